@@ -1,0 +1,6 @@
+namespace Bardos.Engine.Logging;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

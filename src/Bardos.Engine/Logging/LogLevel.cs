@@ -1,0 +1,8 @@
+namespace Bardos.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
