@@ -35,13 +35,14 @@ public sealed class FlightMotion
 
     /// <summary>
     /// One fixed step after the stop test. Returns true when the step was airborne (the camera
-    /// follows those). <paramref name="velocityLossFactor"/> is the per-step loss pair; rolling
+    /// follows those, with <paramref name="followVelocity"/>: after the horizontal loss, before gravity). <paramref name="velocityLossFactor"/> is the per-step loss pair; rolling
     /// clears its vertical part as the game always has.
     /// </summary>
-    public bool Advance(float dt, ref Vec2 velocityLossFactor, bool firstAirBorne)
+    public bool Advance(float dt, ref Vec2 velocityLossFactor, bool firstAirBorne, out Vec2 followVelocity)
     {
         if (velocity.Y == 0f)
         {
+            followVelocity = velocity;
             velocityLossFactor.Y = 0f;
             velocity.X -= dt;
             position.X += velocity.X * dt;
@@ -53,6 +54,8 @@ public sealed class FlightMotion
         {
             velocity.X = FloatMath.Clamp(velocity.X - velocityLossFactor.X, MinAirborneSpeed, MaxSpeed);
         }
+
+        followVelocity = velocity;
 
         Place(position.X + (velocity.X * dt), position.Y + (velocity.Y * dt));
         velocity.Y += velocityLossFactor.Y;

@@ -22,7 +22,7 @@ public class FlightMotionTests
         var loss = new Vec2(0.5f, -40f * Dt);
         for (var i = 0; i < 60; i++)
         {
-            Assert.True(motion.Advance(Dt, ref loss, firstAirBorne: true));
+            Assert.True(motion.Advance(Dt, ref loss, firstAirBorne: true, out _));
         }
 
         Assert.Equal(30f, motion.velocity.X);
@@ -41,7 +41,7 @@ public class FlightMotionTests
         var loss = new Vec2(1f, -0.01f);
         for (var i = 0; i < 100; i++)
         {
-            motion.Advance(Dt, ref loss, firstAirBorne: false);
+            motion.Advance(Dt, ref loss, firstAirBorne: false, out _);
         }
 
         Assert.Equal(expected, motion.velocity.X);
@@ -56,7 +56,7 @@ public class FlightMotionTests
         var sawLimit = false;
         for (var i = 0; i < 400; i++)
         {
-            motion.Advance(Dt, ref loss, firstAirBorne: true);
+            motion.Advance(Dt, ref loss, firstAirBorne: true, out _);
             lowest = MathF.Min(lowest, motion.position.Y);
             highest = MathF.Max(highest, motion.position.Y);
             sawLimit |= motion.atMaxHeight;
@@ -76,7 +76,7 @@ public class FlightMotionTests
         var steps = 0;
         while (!motion.StopConditionMet)
         {
-            Assert.False(motion.Advance(Dt, ref loss, firstAirBorne: false));
+            Assert.False(motion.Advance(Dt, ref loss, firstAirBorne: false, out _));
             steps++;
         }
 
