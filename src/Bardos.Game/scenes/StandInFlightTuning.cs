@@ -12,7 +12,7 @@ public sealed class StandInFlightTuning : IFlightTuning
 
     public float GetMaxSpeedForLevel(int level) => 25f + (0.8f * (level - 1));
 
-    public float GetToughnessForLevel(int level) => 8f * MathF.Pow(0.965f, level - 1);
+    public float GetToughnessForLevel(int level) => 0.02f + (6f * MathF.Pow(0.93f, level - 1));
 
     public float GetBounceForLevel(int level) => 1f + (0.1f * (level - 1));
 
@@ -20,7 +20,7 @@ public sealed class StandInFlightTuning : IFlightTuning
 
     public float GetHorizontalSpeedAfterLaunch() => 20f;
 
-    public float GetVerticalSpeedAfterLaunch() => 18f;
+    public float GetVerticalSpeedAfterLaunch() => 22f;
 
     public float GetMaxVertHeight() => 200f;
 }

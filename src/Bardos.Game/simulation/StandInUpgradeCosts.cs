@@ -12,6 +12,6 @@ public sealed class StandInUpgradeCosts : IUpgradeCosts
             return -1;
         }
 
-        return (int)MathF.Round(60f * MathF.Pow(1.06f, level));
+        return (int)MathF.Round(8f * MathF.Pow(1.12f, level));
     }
 }
