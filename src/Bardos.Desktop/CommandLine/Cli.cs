@@ -12,9 +12,13 @@ public static class Cli
 {
     /// <summary>Parses <paramref name="args"/> and runs what they ask for; returns the process exit code.</summary>
     public static int Run(string[] args, TextWriter output, TextWriter error)
+        => Run(args, output, error, options => GameLauncher.Play(options, output, error));
+
+    /// <summary>As <see cref="Run(string[], TextWriter, TextWriter)"/>, with the play session given (tests pass a stand-in).</summary>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<CommandLineOptions, int> runPlay)
     {
         var play = new PlayOptions();
-        var root = CreateRootCommand(play, options => GameLauncher.Play(options, output, error));
+        var root = CreateRootCommand(play, runPlay);
         var result = root.Parse(args);
         if (result.Errors.Count > 0 && result.Action is not HelpAction)
         {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Bardos.Desktop.CommandLine;
 
@@ -38,6 +39,7 @@ public sealed class PlayOptions
     {
         Description = "Run this many frames, print frame times and exit.",
         HelpName = "N",
+        CustomParser = ParseFrameCount,
     };
 
     public Option<string?> Screenshot { get; } = new("--screenshot")
@@ -60,13 +62,6 @@ public sealed class PlayOptions
         command.Add(Frames);
         command.Add(Screenshot);
         command.Add(Uncapped);
-        Frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-            {
-                result.AddError("--frames must be at least 1.");
-            }
-        });
         Screenshot.Validators.Add(result =>
         {
             if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
@@ -86,6 +81,18 @@ public sealed class PlayOptions
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
     };
+
+    private static int? ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+        {
+            return frames;
+        }
+
+        result.AddError($"--frames needs a whole number of frames, at least 1 (not '{text}').");
+        return null;
+    }
 
     private static WindowSize ParseWindow(ArgumentResult result)
     {

@@ -11,6 +11,7 @@ public sealed class FrameTimeRecorder
     private double[] _frameMilliseconds;
     private int _count;
     private long _lastTimestamp;
+    private int _presented;
 
     public FrameTimeRecorder(int expectedFrames = 4096)
     {
@@ -20,12 +21,14 @@ public sealed class FrameTimeRecorder
     /// <summary>Milliseconds from process start to the first frame on screen, once it was shown.</summary>
     public double? StartupMilliseconds { get; private set; }
 
+    /// <summary>Frame times recorded: one less than the frames presented, as the first has no predecessor.</summary>
     public int Count => _count;
 
     /// <summary>Call once per frame right after the frame is presented.</summary>
     public void FramePresented()
     {
         var now = Stopwatch.GetTimestamp();
+        _presented++;
         if (_lastTimestamp == 0)
         {
             StartupMilliseconds = MillisecondsSinceProcessStart();
@@ -56,7 +59,7 @@ public sealed class FrameTimeRecorder
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         return new FrameTimeReport(
-            _count,
+            _presented > 0 ? _presented : _count,
             Percentile(sorted, 0.5),
             Percentile(sorted, 0.99),
             StartupMilliseconds,
