@@ -48,8 +48,9 @@ public sealed class GamePlayManager : Component
     public void HandleSplashScreenAndReferences()
     {
         classesReferenceInitialized = false;
+        var previous = artistHandManager;
         artistHandManager = null;
-        StartRoutine(ReferenceWait());
+        StartRoutine(ReferenceWait(previous));
         StartRoutine(SplashWait());
     }
 
@@ -95,13 +96,15 @@ public sealed class GamePlayManager : Component
         SceneManager.ReloadScene(GamePlaySceneName);
     }
 
-    private IEnumerator<Wait> ReferenceWait()
+    // The hand of the level being reloaded is still there until the reload applies: wait for the new one.
+    private IEnumerator<Wait> ReferenceWait(ArtistHandManager? previous)
     {
-        while (artistHandManager is null || artistHandManager.IsDestroyed)
+        while (true)
         {
-            artistHandManager = GameObject.FindObjectOfType<ArtistHandManager>();
-            if (artistHandManager is not null && !artistHandManager.IsDestroyed)
+            var found = GameObject.FindObjectOfType<ArtistHandManager>();
+            if (found is not null && found != previous && !found.IsDestroyed)
             {
+                artistHandManager = found;
                 break;
             }
 
