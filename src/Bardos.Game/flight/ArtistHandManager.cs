@@ -58,7 +58,22 @@ public sealed class ArtistHandManager : Component
         }
 
         Grading.ApplyPerfectBonus(0f, PlayerX, maxFarPreLaunchMovePosition);
+        var launchView = launchingHand?.GetComponent<RigView>();
+        if (launchView is not null && launchView.Player is null)
+        {
+            launchView.SetRig(HandRigs.LaunchingHand());
+        }
+
+        var drawView = drawingHand?.GetComponent<RigView>();
+        if (drawView is not null && drawView.Player is null)
+        {
+            drawView.SetRig(HandRigs.DrawingHand());
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(launchView, HandRigs.LaunchIdle);
     }
+
+    private RigView? CharacterMesh => player?.GameObject.GetComponentInChildren<RigView>(includeInactive: true);
 
     protected override void OnDisable() => perfectionBonus_Action.Remove(_applyBonus);
 
@@ -100,6 +115,13 @@ public sealed class ArtistHandManager : Component
             return false;
         }
 
+        var view = launchingHand?.GetComponent<RigView>();
+        if (view?.Player is not null)
+        {
+            view.Player.Loop = false;
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(view, HandRigs.LaunchFlick);
         moveLaunchingHand = false;
         playerLaunched = true;
         var d = MathF.Abs(PlayerX - handrightBound);
@@ -145,9 +167,19 @@ public sealed class ArtistHandManager : Component
         launchingHand.Transform.Position += new Vec3(move, 0f, 0f);
     }
 
-    private static float RightEdge(GameObject? hand) => hand is null
-        ? 0f
-        : LaunchingHandSwing.RightEdge(hand.Transform.Position.X, HandSettings.RigWidth, HandSettings.RigHeight, hand.Transform.LocalScale.X, hasRig: true);
+    // Both hands are measured with the launching hand's rig size.
+    private float RightEdge(GameObject? hand)
+    {
+        if (hand is null)
+        {
+            return 0f;
+        }
+
+        var rig = launchingHand?.GetComponent<RigView>()?.Player?.Definition;
+        var width = rig?.Width ?? HandSettings.RigWidth;
+        var height = rig?.Height ?? HandSettings.RigHeight;
+        return LaunchingHandSwing.RightEdge(hand.Transform.Position.X, width, height, hand.Transform.LocalScale.X, hasRig: true);
+    }
 
     private IEnumerator<Wait> DrawingSequence()
     {
@@ -159,6 +191,12 @@ public sealed class ArtistHandManager : Component
         }
 
         handrightBound = RightEdge(hand);
+        var mesh = CharacterMesh;
+        if (mesh is not null)
+        {
+            mesh.Visible = false;
+        }
+
         while (handrightBound <= PlayerX - 1f)
         {
             handrightBound = RightEdge(hand);
@@ -166,7 +204,13 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
+        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigView>(), HandRigs.Drawing);
         yield return Wait.Seconds(0.4f);
+        if (mesh is not null)
+        {
+            mesh.Visible = true;
+        }
+
         PlayerStatesManager.UpdateAnimationState();
         yield return Wait.Seconds(0.3f);
         while (initialPos.X < hand.Transform.Position.X)
