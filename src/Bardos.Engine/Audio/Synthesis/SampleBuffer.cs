@@ -111,13 +111,26 @@ public static class SampleBuffer
         return (float)(sum / samples.Length);
     }
 
-    /// <summary>Takes away any constant offset so the sound sits centred on zero.</summary>
+    /// <summary>Takes away the average, for loops (where the end runs on into the start) and whole-buffer material.</summary>
     public static void RemoveDc(Span<float> samples)
     {
         var mean = Mean(samples);
         for (var i = 0; i < samples.Length; i++)
         {
             samples[i] -= mean;
+        }
+    }
+
+    /// <summary>
+    /// Blocks any slow drift off zero with a 20 Hz high-pass. Unlike taking the mean away, it leaves silent
+    /// stretches silent, so a one-shot still starts and ends at zero.
+    /// </summary>
+    public static void BlockDc(Span<float> samples)
+    {
+        var filter = new OnePoleHighPass(20f);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            samples[i] = filter.Process(samples[i]);
         }
     }
 

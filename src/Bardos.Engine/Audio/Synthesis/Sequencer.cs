@@ -58,7 +58,7 @@ public sealed class Sequencer
             var seconds = note.Beats * SecondsPerBeat;
             var span = scratch.AsSpan(0, SampleBuffer.SamplesFor(seconds + instrument.TailSeconds));
             span.Clear();
-            instrument.RenderNote(span, Pitch.MidiToFrequency(note.Midi), seconds, note.Velocity);
+            instrument.RenderNote(span, note.Midi > 0f ? Pitch.MidiToFrequency(note.Midi) : 0f, seconds, note.Velocity);
             if (loop)
             {
                 SampleBuffer.MixLooped(output, span, SampleAt(note.Beat), gain);

@@ -50,34 +50,44 @@ public sealed class Tone : IInstrument
     public void RenderInto(Span<float> target, int offset) =>
         RenderInto(target[Math.Min(offset, target.Length)..], 1f, Duration, 1f);
 
+    /// <summary>Plays the tone at <paramref name="frequency"/> (zero keeps its own pitch, for drums), glide scaled alike.</summary>
     public void RenderNote(Span<float> target, float frequency, float seconds, float velocity) =>
-        RenderInto(target, Frequency > 0f ? frequency / Frequency : 1f, seconds, velocity);
+        RenderInto(target, frequency > 0f && Frequency > 0f ? frequency / Frequency : 1f, seconds, velocity);
 
     private void RenderInto(Span<float> target, float pitchScale, float gate, float velocity)
     {
         var count = Math.Min(target.Length, SampleBuffer.SamplesFor(gate + Envelope.Release));
         var start = Frequency * pitchScale;
         var end = (EndFrequency > 0f ? EndFrequency : Frequency) * pitchScale;
-        var glideTime = GlideTime > 0f ? GlideTime : gate;
+        var glideSamples = Math.Max(1, SampleBuffer.SamplesFor(GlideTime > 0f ? GlideTime : gate));
+        var gliding = end != start;
+
+        // Exponential glides step the frequency by a constant ratio each sample; linear ones by a constant amount.
+        var ratio = gliding && !LinearGlide && start > 0f && end > 0f ? Math.Pow(end / start, 1d / glideSamples) : 1d;
+        var step = gliding && (LinearGlide || ratio == 1d) ? (end - start) / (double)glideSamples : 0d;
+        var frequency = (double)start;
         var filter = new OnePoleLowPass(LowPass > 0f ? LowPass : 1f);
         var gain = Gain * velocity;
         var phase = 0d;
-        const float dt = 1f / AudioClip.SampleRate;
+
+        // A square that is not half high sits off centre; taking its average away keeps every note centred on zero.
+        var squareOffset = Wave == Waveform.Square ? (2f * Duty) - 1f : 0f;
+        const double dt = 1d / AudioClip.SampleRate;
         for (var i = 0; i < count; i++)
         {
-            var t = i * dt;
-            var frequency = LinearGlide
-                ? Glide.Linear(start, end, t, glideTime)
-                : Glide.Exponential(start, end, t, glideTime);
-            frequency *= Vibrato.Factor(t);
-            var sample = Oscillator.Sample(Wave, phase, Duty);
+            var t = (float)(i * dt);
+            var sample = Oscillator.Sample(Wave, phase, Duty) - squareOffset;
             if (LowPass > 0f)
             {
                 sample = filter.Process(sample);
             }
 
             target[i] += sample * Envelope.Level(t, gate) * gain;
-            phase += frequency * dt;
+            phase += frequency * Vibrato.Factor(t) * dt;
+            if (gliding && i < glideSamples)
+            {
+                frequency = step != 0d ? frequency + step : frequency * ratio;
+            }
         }
     }
 }
