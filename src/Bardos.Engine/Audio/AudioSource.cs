@@ -17,6 +17,10 @@ public sealed class AudioSource
     private double? _startAt;
     private VoiceHandle _voice;
 
+    // Voices already made for clips this source has played, so swapping between a few clips
+    // (random variants, start-loop-end parts) does not make a new voice on every play.
+    private readonly List<(AudioClip Clip, VoiceHandle Voice)> _voices = [];
+
     internal AudioSource(AudioMixer mixer) => _mixer = mixer;
 
     /// <summary>The clip to play. Changing it stops the source.</summary>
@@ -31,8 +35,8 @@ public sealed class AudioSource
             }
 
             Stop();
-            ReleaseVoice();
             _clip = value;
+            _voice = VoiceFor(value);
         }
     }
 
@@ -166,11 +170,17 @@ public sealed class AudioSource
         _mixer.Device.Resume(_voice);
     }
 
-    /// <summary>Stops the source and lets the mixer forget it.</summary>
+    /// <summary>Stops the source, frees its voices and lets the mixer forget it.</summary>
     public void Destroy()
     {
         Stop();
-        ReleaseVoice();
+        foreach (var (_, voice) in _voices)
+        {
+            _mixer.Device.DestroyVoice(voice);
+        }
+
+        _voices.Clear();
+        _voice = VoiceHandle.None;
         _mixer.Remove(this);
     }
 
@@ -204,6 +214,7 @@ public sealed class AudioSource
     /// <summary>Called when the mixer changes device: the old voice is gone, a playing source carries on where it is.</summary>
     internal void Reattach()
     {
+        _voices.Clear();
         _voice = VoiceHandle.None;
         if (_clip is null || !(IsPlaying || IsPaused))
         {
@@ -235,18 +246,28 @@ public sealed class AudioSource
 
         var device = _mixer.Device;
         _voice = device.CreateVoice(_clip);
+        _voices.Add((_clip, _voice));
         device.SetPitch(_voice, _pitch);
         device.SetLoop(_voice, _loop);
         device.SetVolume(_voice, _mixer.EffectiveVolume(this));
         return _voice;
     }
 
-    private void ReleaseVoice()
+    private VoiceHandle VoiceFor(AudioClip? clip)
     {
-        if (_voice.IsValid)
+        foreach (var (known, voice) in _voices)
         {
-            _mixer.Device.DestroyVoice(_voice);
-            _voice = VoiceHandle.None;
+            if (ReferenceEquals(known, clip))
+            {
+                // Settings may have changed while this voice sat unused.
+                var device = _mixer.Device;
+                device.SetPitch(voice, _pitch);
+                device.SetLoop(voice, _loop);
+                device.SetVolume(voice, _mixer.EffectiveVolume(this));
+                return voice;
+            }
         }
+
+        return VoiceHandle.None;
     }
 }
