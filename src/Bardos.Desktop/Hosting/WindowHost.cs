@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Bardos");
+        InitWindowWithoutBuiltInCapture(options.Window);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
@@ -53,6 +53,45 @@ public sealed class WindowHost : IDisposable
         Log.Info($"Font: {font.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
         return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font));
+    }
+
+    /// <summary>
+    /// raylib has its own F12 screenshot (and Ctrl+F12 GIF recording) built in, which writes into the
+    /// working directory it saw at window creation. The game saves F12 screenshots into the data
+    /// folder itself, so the window is created while the working directory is one nobody can write
+    /// to (/proc), and raylib's own copies fail quietly instead of littering the player's folder.
+    /// </summary>
+    private static void InitWindowWithoutBuiltInCapture(WindowSize size)
+    {
+        var previous = Directory.GetCurrentDirectory();
+        var moved = false;
+        if (OperatingSystem.IsLinux() && Directory.Exists("/proc"))
+        {
+            try
+            {
+                Directory.SetCurrentDirectory("/proc");
+                moved = true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"Could not switch folders around window creation: {ex.Message}");
+            }
+        }
+
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Bardos");
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(previous);
+            }
+        }
+
+        // From here on raylib's own notes (such as its failed built-in capture) are noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
     }
 
     /// <summary>Runs until the window closes, the scene quits or the bounded frame count is reached.</summary>

@@ -8,22 +8,30 @@ namespace Bardos.Desktop.Input;
 /// </summary>
 public static class RaylibInput
 {
+    /// <summary>Call once per frame, before anything else reads input.</summary>
     public static PointerFrame Read()
     {
+        // Key presses come from raylib's queue, so a press released again within the same frame
+        // (a very quick tap, or a scripted one) still counts.
+        bool spaceDown = false, escapeDown = false, f12Down = false;
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            spaceDown |= key == KeyboardKey.Space;
+            escapeDown |= key == KeyboardKey.Escape;
+            f12Down |= key == KeyboardKey.F12;
+        }
+
         var mouseDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        var mouseHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var mouseUp = Raylib.IsMouseButtonReleased(MouseButton.Left);
-        var spaceDown = Raylib.IsKeyPressed(KeyboardKey.Space);
-        var spaceHeld = Raylib.IsKeyDown(KeyboardKey.Space);
-        var spaceUp = Raylib.IsKeyReleased(KeyboardKey.Space);
-        var held = mouseHeld || spaceHeld;
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Space);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left) || Raylib.IsKeyReleased(KeyboardKey.Space);
+        var down = mouseDown || spaceDown;
         return new PointerFrame(
-            PointerDown: mouseDown || spaceDown,
+            PointerDown: down,
             PointerHeld: held,
-            PointerUp: (mouseUp || spaceUp) && !held,
+            PointerUp: released && !held,
             PointerPosition: Raylib.GetMousePosition(),
-            TouchCount: held || mouseDown || spaceDown ? 1 : 0,
-            BackKeyDown: Raylib.IsKeyPressed(KeyboardKey.Escape),
-            ScreenshotKeyDown: Raylib.IsKeyPressed(KeyboardKey.F12));
+            TouchCount: held || down ? 1 : 0,
+            BackKeyDown: escapeDown,
+            ScreenshotKeyDown: f12Down);
     }
 }
