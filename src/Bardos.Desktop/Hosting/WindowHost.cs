@@ -1,40 +1,47 @@
+using System.Diagnostics;
 using System.Globalization;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
 using Bardos.Desktop.Rendering;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Rendering;
+using Bardos.Engine.Services;
 using Raylib_cs;
+using EngineInput = Bardos.Engine.Input.Input;
 
 namespace Bardos.Desktop.Hosting;
 
 /// <summary>
-/// Owns the window and runs the frame loop: read input, update the scene, draw (world, then UI),
-/// present, record the frame time, wait for the next frame. Open it only after the display check.
+/// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
+/// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
+/// and presents), record the frame time, wait for the next frame. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    private static readonly Color Backdrop = new(34, 28, 51, 255);
-
     private readonly CommandLineOptions _options;
     private readonly string _dataFolder;
     private readonly RaylibRenderer _renderer;
-    private readonly List<Task> _pendingWrites = [];
+    private readonly RaylibInput _input = new();
 
-    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer)
+    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer, DesktopAppControl app)
     {
         _options = options;
         _dataFolder = dataFolder;
         _renderer = renderer;
+        App = app;
     }
 
     public RaylibRenderer Renderer => _renderer;
 
+    public DesktopAppControl App { get; }
+
     public FrameTimeRecorder Recorder { get; } = new();
 
-    /// <summary>Opens the window and loads the font; the art loads as it is first drawn.</summary>
+    /// <summary>Opens the window, loads the font and puts the desktop app control in place; art loads as it is first drawn.</summary>
     public static WindowHost Open(CommandLineOptions options, string dataFolder, string artRoot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -52,7 +59,54 @@ public sealed class WindowHost : IDisposable
         var font = GameFont.Load(FontLocator.Find());
         Log.Info($"Font: {font.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font));
+        var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
+        GameServices.App = app;
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font), app);
+    }
+
+    /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
+    public void Run()
+    {
+        var pacer = new FramePacer();
+        var frame = 0;
+        var last = Stopwatch.GetTimestamp();
+        EngineLoop.Renderer = _renderer;
+        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+        {
+            var now = Stopwatch.GetTimestamp();
+            var delta = frame == 0 ? 1f / FramesPerSecond : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+
+            _input.FeedInto(EngineInput.Feed);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            frame++;
+            var lastFrame = _options.Frames is { } limit && frame >= limit;
+            if (_input.ScreenshotRequested)
+            {
+                _renderer.RequestScreenshot(NextScreenshotPath(), wait: false);
+            }
+
+            if (lastFrame && _options.Screenshot is { } path)
+            {
+                _renderer.RequestScreenshot(path, wait: true);
+            }
+
+            EngineLoop.Frame(delta);
+            Recorder.FramePresented();
+            if (lastFrame)
+            {
+                break;
+            }
+
+            pacer.Wait(_options.Uncapped ? 0 : App.TargetFrameRate);
+        }
+    }
+
+    public void Dispose()
+    {
+        EngineLoop.Renderer = null;
+        _renderer.Dispose();
+        Raylib.CloseWindow();
     }
 
     /// <summary>
@@ -92,54 +146,6 @@ public sealed class WindowHost : IDisposable
 
         // From here on raylib's own notes (such as its failed built-in capture) are noise.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-    }
-
-    /// <summary>Runs until the window closes, the scene quits or the bounded frame count is reached.</summary>
-    public void Run(IDesktopScene scene)
-    {
-        var pacer = new FramePacer(FramesPerSecond, capped: !_options.Uncapped);
-        var frame = 0;
-        var last = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !scene.WantsToQuit)
-        {
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            var delta = (float)Math.Min(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0.1);
-            last = now;
-
-            var input = RaylibInput.Read();
-            scene.Update(input, frame == 0 ? 1f / FramesPerSecond : delta);
-
-            _renderer.BeginFrame(Backdrop);
-            scene.Draw(_renderer);
-            frame++;
-            var lastFrame = _options.Frames is { } limit && frame >= limit;
-            if (input.ScreenshotKeyDown)
-            {
-                _pendingWrites.Add(ScreenshotWriter.Capture(NextScreenshotPath(), wait: false));
-            }
-
-            if (lastFrame && _options.Screenshot is { } path)
-            {
-                ScreenshotWriter.Capture(path, wait: true);
-            }
-
-            _renderer.EndFrame();
-            Recorder.FramePresented();
-            if (lastFrame)
-            {
-                break;
-            }
-
-            pacer.Wait();
-        }
-
-        Task.WaitAll([.. _pendingWrites]);
-    }
-
-    public void Dispose()
-    {
-        _renderer.Dispose();
-        Raylib.CloseWindow();
     }
 
     private string NextScreenshotPath()
