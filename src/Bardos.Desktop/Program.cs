@@ -2,9 +2,5 @@ namespace Bardos.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        return 0;
-    }
+    public static int Main(string[] args) => CommandLine.Cli.Run(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,30 @@
+namespace Bardos.Desktop.CommandLine;
+
+/// <summary>
+/// What the player (or a test) asked for on the command line, after parsing.
+/// New play options go here and in <see cref="PlayOptions"/>, which binds them.
+/// </summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Where saves, screenshots and logs go; null means the default data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Seed of the game's random source; null means a seed from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Run this many frames, then exit (a bounded run); null plays until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame of a run to this PNG file.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>Turn the 60 fps cap off, to measure how fast a frame can be.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A bounded run prints its frame-time report at exit.</summary>
+    public bool IsBounded => Frames.HasValue;
+}

@@ -1,0 +1,108 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Bardos.Desktop.CommandLine;
+
+/// <summary>
+/// The options of a normal play session. To add one: declare it here, add it in <see cref="AddTo"/>
+/// and read it in <see cref="Bind"/> into a property of <see cref="CommandLineOptions"/>.
+/// </summary>
+public sealed class PlayOptions
+{
+    public Option<string?> DataDir { get; } = new("--data-dir")
+    {
+        Description = "Folder for saves, screenshots and logs (default: $XDG_DATA_HOME/bardos).",
+        HelpName = "DIR",
+    };
+
+    public Option<WindowSize> Window { get; } = new("--window")
+    {
+        Description = "Window size in pixels.",
+        HelpName = "WxH",
+        DefaultValueFactory = _ => WindowSize.Default,
+        CustomParser = ParseWindow,
+    };
+
+    public Option<bool> Fullscreen { get; } = new("--fullscreen")
+    {
+        Description = "Start in full screen.",
+    };
+
+    public Option<int?> Seed { get; } = new("--seed")
+    {
+        Description = "Seed of the game's random numbers, to replay a round.",
+        HelpName = "N",
+    };
+
+    public Option<int?> Frames { get; } = new("--frames")
+    {
+        Description = "Run this many frames, print frame times and exit.",
+        HelpName = "N",
+        CustomParser = ParseFrameCount,
+    };
+
+    public Option<string?> Screenshot { get; } = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file at exit.",
+        HelpName = "PATH",
+    };
+
+    public Option<bool> Uncapped { get; } = new("--uncapped")
+    {
+        Description = "Do not cap the frame rate at 60 fps (for measuring).",
+    };
+
+    public void AddTo(Command command)
+    {
+        command.Add(DataDir);
+        command.Add(Window);
+        command.Add(Fullscreen);
+        command.Add(Seed);
+        command.Add(Frames);
+        command.Add(Screenshot);
+        command.Add(Uncapped);
+        Screenshot.Validators.Add(result =>
+        {
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            {
+                result.AddError("--screenshot needs a file path.");
+            }
+        });
+    }
+
+    public CommandLineOptions Bind(ParseResult result) => new()
+    {
+        DataDir = result.GetValue(DataDir),
+        Window = result.GetValue(Window),
+        Fullscreen = result.GetValue(Fullscreen),
+        Seed = result.GetValue(Seed),
+        Frames = result.GetValue(Frames),
+        Screenshot = result.GetValue(Screenshot),
+        Uncapped = result.GetValue(Uncapped),
+    };
+
+    private static int? ParseFrameCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1)
+        {
+            return frames;
+        }
+
+        result.AddError($"--frames needs a whole number of frames, at least 1 (not '{text}').");
+        return null;
+    }
+
+    private static WindowSize ParseWindow(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (WindowSize.TryParse(text, out var size, out var error))
+        {
+            return size;
+        }
+
+        result.AddError(error);
+        return WindowSize.Default;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+
+namespace Bardos.Desktop.Diagnostics;
+
+/// <summary>
+/// Records how long each frame took, with no allocation per frame (the buffer grows by doubling),
+/// and sums the run up as median and 99th percentile frame time, start-up time and peak memory.
+/// </summary>
+public sealed class FrameTimeRecorder
+{
+    private double[] _frameMilliseconds;
+    private int _count;
+    private long _lastTimestamp;
+    private int _presented;
+
+    public FrameTimeRecorder(int expectedFrames = 4096)
+    {
+        _frameMilliseconds = new double[Math.Max(16, expectedFrames)];
+    }
+
+    /// <summary>Milliseconds from process start to the first frame on screen, once it was shown.</summary>
+    public double? StartupMilliseconds { get; private set; }
+
+    /// <summary>Frame times recorded: one less than the frames presented, as the first has no predecessor.</summary>
+    public int Count => _count;
+
+    /// <summary>Call once per frame right after the frame is presented.</summary>
+    public void FramePresented()
+    {
+        var now = Stopwatch.GetTimestamp();
+        _presented++;
+        if (_lastTimestamp == 0)
+        {
+            StartupMilliseconds = MillisecondsSinceProcessStart();
+        }
+        else
+        {
+            Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+        }
+
+        _lastTimestamp = now;
+    }
+
+    /// <summary>Adds one frame time directly (used by <see cref="FramePresented"/> and by tests).</summary>
+    public void Add(double milliseconds)
+    {
+        if (_count == _frameMilliseconds.Length)
+        {
+            Array.Resize(ref _frameMilliseconds, _frameMilliseconds.Length * 2);
+        }
+
+        _frameMilliseconds[_count++] = milliseconds;
+    }
+
+    public FrameTimeReport Report()
+    {
+        var sorted = _frameMilliseconds.AsSpan(0, _count).ToArray();
+        Array.Sort(sorted);
+        using var process = Process.GetCurrentProcess();
+        process.Refresh();
+        return new FrameTimeReport(
+            _presented > 0 ? _presented : _count,
+            Percentile(sorted, 0.5),
+            Percentile(sorted, 0.99),
+            StartupMilliseconds,
+            process.PeakWorkingSet64);
+    }
+
+    /// <summary>Nearest-rank percentile of sorted values; 0 when there are none.</summary>
+    public static double Percentile(ReadOnlySpan<double> sorted, double fraction)
+    {
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
+        var rank = (int)Math.Ceiling(fraction * sorted.Length);
+        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+    }
+
+    private static double? MillisecondsSinceProcessStart()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            return (DateTime.Now - process.StartTime).TotalMilliseconds;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Bardos.Engine.Logging;
+using Raylib_cs;
+
+namespace Bardos.Desktop.Rendering;
+
+/// <summary>
+/// Saves what is on screen as a PNG. Call it after the frame is drawn and before it is presented;
+/// the pixels are read at once and, unless asked to wait, written to the file off the frame.
+/// </summary>
+public static class ScreenshotWriter
+{
+    public static Task Capture(string path, bool wait)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var task = wait ? Task.CompletedTask : Task.Run(() => Save(image, path));
+        if (wait)
+        {
+            Save(image, path);
+        }
+
+        return task;
+    }
+
+    private static void Save(Image image, string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            if (Raylib.ExportImage(image, path))
+            {
+                Log.Info($"Screenshot saved to {path}");
+            }
+            else
+            {
+                Log.Warning($"Screenshot could not be written to {path}");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Screenshot could not be written to {path}: {ex.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Bardos.Desktop.Rendering;
+
+/// <summary>A sprite's texture on the GPU and the scale it was rasterised at.</summary>
+public sealed class SpriteTexture
+{
+    public SpriteTexture(Texture2D texture, float rasterScale, float viewBoxWidth, float viewBoxHeight, bool isPlaceholder)
+    {
+        Texture = texture;
+        RasterScale = rasterScale;
+        ViewBoxWidth = viewBoxWidth;
+        ViewBoxHeight = viewBoxHeight;
+        IsPlaceholder = isPlaceholder;
+    }
+
+    public Texture2D Texture { get; }
+
+    /// <summary>Texture pixels per SVG unit.</summary>
+    public float RasterScale { get; }
+
+    /// <summary>The drawing's size in SVG units (100 units = 1 world unit).</summary>
+    public float ViewBoxWidth { get; }
+
+    public float ViewBoxHeight { get; }
+
+    /// <summary>True when the art could not be loaded and this is the checkered stand-in.</summary>
+    public bool IsPlaceholder { get; }
+
+    /// <summary>Set when the window scale changed so much that the next use should rasterise again.</summary>
+    public bool Stale { get; set; }
+}

@@ -1,0 +1,162 @@
+using Raylib_cs;
+
+namespace Bardos.Desktop.Rendering;
+
+/// <summary>
+/// One texture per sprite, rasterised from its SVG at the size it is drawn at.
+/// A sprite drawn more than a step larger than its texture is rasterised again, larger;
+/// drawn smaller, the mipmaps serve it. When the window scale changes a lot every texture is
+/// rasterised again at the next use, so a shrunk window frees memory and a grown one stays crisp.
+/// </summary>
+public sealed class SpriteTextureCache : IDisposable
+{
+    /// <summary>A texture is redone when it is drawn more than this much larger than it was rasterised.</summary>
+    public const float GrowthBeforeRedo = 1.25f;
+
+    /// <summary>A window scale change beyond this factor (either way) redoes every texture.</summary>
+    public const float WindowScaleChangeBeforeRedo = 1.25f;
+
+    /// <summary>Missing art is drawn at this size in SVG units when nothing else is known.</summary>
+    public const float PlaceholderSide = 100f;
+
+    private readonly SvgRasterizer _rasterizer;
+    private readonly Dictionary<string, SpriteTexture> _entries = new(StringComparer.Ordinal);
+    private Texture2D? _placeholder;
+    private float _windowScale = 1f;
+
+    public SpriteTextureCache(SvgRasterizer rasterizer)
+    {
+        _rasterizer = rasterizer;
+    }
+
+    public int Count => _entries.Count;
+
+    /// <summary>How many times an SVG has been rasterised so far (for the frame report and tests).</summary>
+    public int RasterizeCount { get; private set; }
+
+    /// <summary>
+    /// Tells the cache the window's scale (window height over the reference height). After a change of
+    /// more than 25 % since the last redo, every texture is marked to be rasterised again.
+    /// </summary>
+    public void SetWindowScale(float windowScale)
+    {
+        if (windowScale <= 0)
+        {
+            return;
+        }
+
+        var ratio = windowScale / _windowScale;
+        if (ratio > WindowScaleChangeBeforeRedo || ratio < 1f / WindowScaleChangeBeforeRedo)
+        {
+            _windowScale = windowScale;
+            foreach (var entry in _entries.Values)
+            {
+                entry.Stale = !entry.IsPlaceholder;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The texture of <paramref name="spriteName"/> good for drawing at <paramref name="pixelsPerUnit"/>
+    /// screen pixels per SVG unit. Never null: missing art gives the placeholder.
+    /// </summary>
+    public SpriteTexture Get(string spriteName, float pixelsPerUnit)
+    {
+        if (_entries.TryGetValue(spriteName, out var entry))
+        {
+            return Refresh(spriteName, entry, pixelsPerUnit);
+        }
+
+        return Load(spriteName, (_, _) => pixelsPerUnit, null);
+    }
+
+    /// <summary>The texture of a sprite that is drawn stretched over <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public SpriteTexture GetForSize(string spriteName, float width, float height)
+    {
+        if (_entries.TryGetValue(spriteName, out var entry))
+        {
+            return Refresh(spriteName, entry, ScaleToCover(entry.ViewBoxWidth, entry.ViewBoxHeight, width, height));
+        }
+
+        return Load(spriteName, (w, h) => ScaleToCover(w, h, width, height), null);
+    }
+
+    /// <summary>Pixels per SVG unit for a drawing of view box w x h to cover a box of the given pixels.</summary>
+    public static float ScaleToCover(float viewBoxWidth, float viewBoxHeight, float width, float height)
+        => MathF.Max(width / MathF.Max(viewBoxWidth, 1e-3f), height / MathF.Max(viewBoxHeight, 1e-3f));
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            if (!entry.IsPlaceholder)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+            }
+        }
+
+        _entries.Clear();
+        if (_placeholder is { } placeholder)
+        {
+            Raylib.UnloadTexture(placeholder);
+            _placeholder = null;
+        }
+    }
+
+    /// <summary>Rounds a scale up to a step of 2^(1/4), so nearby sizes share one texture.</summary>
+    public static float Quantize(float scale)
+    {
+        if (scale <= 0 || float.IsNaN(scale))
+        {
+            return 1f;
+        }
+
+        var steps = MathF.Ceiling(MathF.Log2(scale) * 4f - 1e-4f);
+        return MathF.Pow(2f, steps / 4f);
+    }
+
+    private static bool AtMaxSize(SpriteTexture entry)
+        => Math.Max(entry.Texture.Width, entry.Texture.Height) >= SvgRasterizer.MaxTextureSide;
+
+    private SpriteTexture Refresh(string spriteName, SpriteTexture entry, float pixelsPerUnit)
+    {
+        var tooSmall = pixelsPerUnit > entry.RasterScale * GrowthBeforeRedo && !entry.IsPlaceholder && !AtMaxSize(entry);
+        if (!entry.Stale && !tooSmall)
+        {
+            return entry;
+        }
+
+        var fresh = Load(spriteName, (_, _) => pixelsPerUnit, entry);
+        if (!ReferenceEquals(fresh, entry))
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+
+        return fresh;
+    }
+
+    private SpriteTexture Load(string spriteName, Func<float, float, float> scaleForViewBox, SpriteTexture? previous)
+    {
+        if (previous is { IsPlaceholder: true })
+        {
+            return previous;
+        }
+
+        RasterizeCount++;
+        var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
+        SpriteTexture entry;
+        if (image is null)
+        {
+            _placeholder ??= TextureUpload.Placeholder();
+            entry = new SpriteTexture(_placeholder.Value, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
+        }
+        else
+        {
+            var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
+            entry = new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false);
+        }
+
+        _entries[spriteName] = entry;
+        return entry;
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Bardos.Desktop.Rendering;
+
+/// <summary>Uploads premultiplied RGBA pixels as a smooth texture: mipmapped, trilinear filtered.</summary>
+public static class TextureUpload
+{
+    public static unsafe Texture2D FromPixels(byte[] pixels, int width, int height)
+    {
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Smooth(ref texture);
+            return texture;
+        }
+    }
+
+    /// <summary>Mipmaps keep scaled-down art smooth; trilinear filtering blends between them.</summary>
+    public static void Smooth(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
+    /// <summary>A magenta and ink checker board that cannot be mistaken for art.</summary>
+    public static Texture2D Placeholder()
+    {
+        var image = Raylib.GenImageChecked(64, 64, 16, 16, new Color(255, 0, 200, 255), new Color(43, 33, 64, 255));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        return texture;
+    }
+}

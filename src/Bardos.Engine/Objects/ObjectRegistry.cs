@@ -1,0 +1,526 @@
+using Bardos.Engine.Logging;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Scenes;
+using Bardos.Engine.Timing;
+
+namespace Bardos.Engine.Objects;
+
+/// <summary>
+/// The live objects and components, and the queue of changes applied at the apply point.
+/// The live lists change only in <see cref="ApplyChanges"/>, so walking them in a phase is always safe.
+/// </summary>
+internal static class ObjectRegistry
+{
+    /// <summary>Rounds of wake-ups and destroys one apply point may run when hooks keep creating work.</summary>
+    private const int MaxApplyPasses = 16;
+
+    private static readonly List<GameObject> Objects = [];
+    private static readonly List<Component> Live = [];
+    private static readonly List<Component> StartQueue = [];
+    private static readonly List<DestroyRequest> DestroyQueue = [];
+    private static readonly List<DestroyRequest> DueNow = [];
+    private static readonly List<GameObject> Subtree = [];
+    private static List<GameObject> _pendingObjects = [];
+    private static List<Component> _pendingComponents = [];
+    private static List<GameObject> _batchObjects = [];
+    private static List<Component> _batchComponents = [];
+    private static bool _needsCompact;
+
+    public static int LiveObjectCount => Objects.Count;
+
+    public static int PendingCount => _pendingObjects.Count + _pendingComponents.Count;
+
+    public static IReadOnlyList<Component> LiveComponents => Live;
+
+    /// <summary>Every object that is not destroyed, live ones first, then those waiting for the apply point.</summary>
+    public static IEnumerable<GameObject> AllObjects()
+    {
+        foreach (var o in Objects)
+        {
+            if (!o.IsDestroyed)
+            {
+                yield return o;
+            }
+        }
+
+        foreach (var o in _pendingObjects)
+        {
+            if (!o.IsDestroyed)
+            {
+                yield return o;
+            }
+        }
+    }
+
+    public static void AddObject(GameObject gameObject) => _pendingObjects.Add(gameObject);
+
+    public static void AddComponent(Component component) => _pendingComponents.Add(component);
+
+    public static void QueueDestroy(GameObject target, float delaySeconds)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds <= 0f)
+        {
+            target.IsBeingDestroyed = true;
+        }
+
+        DestroyQueue.Add(new DestroyRequest(target, DueTime(delaySeconds)));
+    }
+
+    public static void QueueDestroy(Component target, float delaySeconds)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (delaySeconds <= 0f)
+        {
+            target.DestroyQueued = true;
+        }
+
+        DestroyQueue.Add(new DestroyRequest(target, DueTime(delaySeconds)));
+    }
+
+    /// <summary>Brings every component of the object and its descendants in line with their active state.</summary>
+    public static void RefreshHierarchy(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            RefreshComponent(components[i]);
+        }
+
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshHierarchy(children[i].GameObject);
+        }
+    }
+
+    /// <summary>Runs Awake, OnEnable or OnDisable as the component's state now asks for.</summary>
+    public static void RefreshComponent(Component c)
+    {
+        if (!c.Applied || c.IsDestroyed)
+        {
+            return;
+        }
+
+        var active = c.GameObject.ActiveInHierarchy;
+        if (active && !c.Awoken)
+        {
+            c.Awoken = true;
+            c.CallHook(Hook.Awake);
+            if (c.IsDestroyed)
+            {
+                return;
+            }
+
+            active = c.GameObject.ActiveInHierarchy;
+        }
+
+        var runnable = active && c.Enabled && c.Awoken;
+        if (runnable && !c.EnableHookCalled)
+        {
+            c.EnableHookCalled = true;
+            if (!c.Started)
+            {
+                StartQueue.Add(c);
+            }
+
+            c.CallHook(Hook.OnEnable);
+        }
+        else if (!runnable && c.EnableHookCalled)
+        {
+            c.EnableHookCalled = false;
+            RoutineRunner.StopAll(c, invokes: false);
+            c.CallHook(Hook.OnDisable);
+        }
+    }
+
+    /// <summary>Start for every component that became runnable since the last frame, before any of them steps.</summary>
+    public static void RunStarts()
+    {
+        // Components enabled by a Start join this same pass.
+        for (var i = 0; i < StartQueue.Count; i++)
+        {
+            var c = StartQueue[i];
+            if (c.EnableHookCalled && !c.Started && !c.IsDestroyed)
+            {
+                c.Started = true;
+                c.CallHook(Hook.Start);
+            }
+        }
+
+        // Those disabled before their Start rejoin when they are enabled again.
+        StartQueue.Clear();
+    }
+
+    public static void RunHook(Hook hook)
+    {
+        var live = Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.EnableHookCalled && c.Started)
+            {
+                c.CallHook(hook);
+            }
+        }
+    }
+
+    /// <summary>The apply point: due destroys, queued scene loads, then the wake-up of every new object and component.</summary>
+    public static void ApplyChanges()
+    {
+        for (var pass = 0; pass < MaxApplyPasses; pass++)
+        {
+            var worked = ApplyDueDestroys();
+            worked |= SceneManager.ApplyQueuedLoads();
+            worked |= ApplyBatch();
+            if (!worked)
+            {
+                Compact();
+                return;
+            }
+        }
+
+        Log.Warning("Hooks kept creating or destroying objects at one apply point; the rest waits for the next frame.");
+        Compact();
+    }
+
+    /// <summary>Moves everything created since the last call into the live lists and wakes it: every Awake of the batch, then every OnEnable.</summary>
+    public static bool ApplyBatch()
+    {
+        if (_pendingObjects.Count == 0 && _pendingComponents.Count == 0)
+        {
+            return false;
+        }
+
+        (_batchObjects, _pendingObjects) = (_pendingObjects, _batchObjects);
+        (_batchComponents, _pendingComponents) = (_pendingComponents, _batchComponents);
+
+        foreach (var o in _batchObjects)
+        {
+            if (!o.IsDestroyed)
+            {
+                o.Applied = true;
+                Objects.Add(o);
+            }
+        }
+
+        foreach (var c in _batchComponents)
+        {
+            if (!c.IsDestroyed)
+            {
+                c.Applied = true;
+                Live.Add(c);
+            }
+        }
+
+        foreach (var c in _batchComponents)
+        {
+            if (!c.IsDestroyed && !c.Awoken && c.GameObject.ActiveInHierarchy)
+            {
+                c.Awoken = true;
+                c.CallHook(Hook.Awake);
+            }
+        }
+
+        foreach (var c in _batchComponents)
+        {
+            RefreshComponent(c);
+        }
+
+        _batchObjects.Clear();
+        _batchComponents.Clear();
+        return true;
+    }
+
+    /// <summary>Destroys every object whose top-level parent belongs to the scene, at once.</summary>
+    public static void DestroySceneObjects(Scene scene)
+    {
+        DestroyWhere(Objects, scene);
+        DestroyWhere(_pendingObjects, scene);
+    }
+
+    public static GameObject? Find(Predicate<GameObject> match)
+    {
+        foreach (var o in Objects)
+        {
+            if (IsFindable(o) && match(o))
+            {
+                return o;
+            }
+        }
+
+        foreach (var o in _pendingObjects)
+        {
+            if (IsFindable(o) && match(o))
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public static List<GameObject> FindAll(Predicate<GameObject> match)
+    {
+        var results = new List<GameObject>();
+        foreach (var o in Objects)
+        {
+            if (IsFindable(o) && match(o))
+            {
+                results.Add(o);
+            }
+        }
+
+        foreach (var o in _pendingObjects)
+        {
+            if (IsFindable(o) && match(o))
+            {
+                results.Add(o);
+            }
+        }
+
+        return results;
+    }
+
+    public static T? FindComponent<T>()
+        where T : class
+    {
+        foreach (var c in Live)
+        {
+            if (c is T match && IsFindable(c))
+            {
+                return match;
+            }
+        }
+
+        foreach (var c in _pendingComponents)
+        {
+            if (c is T match && IsFindable(c))
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public static List<T> FindComponents<T>()
+        where T : class
+    {
+        var results = new List<T>();
+        foreach (var c in Live)
+        {
+            if (c is T match && IsFindable(c))
+            {
+                results.Add(match);
+            }
+        }
+
+        foreach (var c in _pendingComponents)
+        {
+            if (c is T match && IsFindable(c))
+            {
+                results.Add(match);
+            }
+        }
+
+        return results;
+    }
+
+    /// <summary>Forgets every object without calling any hook (for tests).</summary>
+    public static void Reset()
+    {
+        Objects.Clear();
+        Live.Clear();
+        StartQueue.Clear();
+        DestroyQueue.Clear();
+        DueNow.Clear();
+        Subtree.Clear();
+        _pendingObjects.Clear();
+        _pendingComponents.Clear();
+        _batchObjects.Clear();
+        _batchComponents.Clear();
+        _needsCompact = false;
+    }
+
+    private static bool IsFindable(GameObject o) => !o.IsDestroyed && !o.IsBeingDestroyed && o.ActiveInHierarchy;
+
+    private static bool IsFindable(Component c) =>
+        !c.IsDestroyed && !c.DestroyQueued && IsFindable(c.GameObject);
+
+    private static float DueTime(float delaySeconds) =>
+        delaySeconds <= 0f ? float.NegativeInfinity : Time.GameTime + delaySeconds;
+
+    private static bool ApplyDueDestroys()
+    {
+        if (DestroyQueue.Count == 0)
+        {
+            return false;
+        }
+
+        var now = Time.GameTime;
+        DueNow.Clear();
+        var kept = 0;
+        for (var i = 0; i < DestroyQueue.Count; i++)
+        {
+            var r = DestroyQueue[i];
+            if (r.Due <= now)
+            {
+                DueNow.Add(r);
+            }
+            else
+            {
+                DestroyQueue[kept++] = r;
+            }
+        }
+
+        DestroyQueue.RemoveRange(kept, DestroyQueue.Count - kept);
+
+        if (DueNow.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var request in DueNow)
+        {
+            if (request.Target is GameObject o)
+            {
+                DestroyObjectNow(o);
+            }
+            else if (request.Target is Component c)
+            {
+                DestroyComponentNow(c);
+            }
+        }
+
+        DueNow.Clear();
+        return true;
+    }
+
+    private static void DestroyWhere(List<GameObject> list, Scene scene)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (!o.IsDestroyed && o.Transform.Parent is null && o.OwnScene == scene)
+            {
+                DestroyObjectNow(o);
+            }
+        }
+    }
+
+    private static void DestroyObjectNow(GameObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        var start = Subtree.Count;
+        CollectSubtree(root);
+        var end = Subtree.Count;
+
+        // Everything is disabled before anything is destroyed, so OnDestroy may still look at its neighbours.
+        for (var i = start; i < end; i++)
+        {
+            var components = Subtree[i].Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                Disable(components[k]);
+            }
+        }
+
+        for (var i = start; i < end; i++)
+        {
+            var o = Subtree[i];
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                Finish(components[k]);
+            }
+
+            o.IsDestroyed = true;
+            o.IsBeingDestroyed = false;
+            o.Applied = false;
+        }
+
+        root.Transform.DetachFromParentForDestroy();
+        Subtree.RemoveRange(start, end - start);
+        _needsCompact = true;
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        Disable(c);
+        Finish(c);
+        c.GameObject.RemoveComponent(c);
+        _needsCompact = true;
+    }
+
+    private static void Disable(Component c)
+    {
+        if (c.EnableHookCalled)
+        {
+            c.EnableHookCalled = false;
+            RoutineRunner.StopAll(c, invokes: false);
+            c.CallHook(Hook.OnDisable);
+        }
+    }
+
+    private static void Finish(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        RoutineRunner.StopAll(c, invokes: false);
+        RoutineRunner.StopAll(c, invokes: true);
+        if (c.Awoken)
+        {
+            c.CallHook(Hook.OnDestroy);
+        }
+
+        c.IsDestroyed = true;
+        c.Applied = false;
+    }
+
+    private static void CollectSubtree(GameObject o)
+    {
+        Subtree.Add(o);
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectSubtree(children[i].GameObject);
+        }
+    }
+
+    private static void Compact()
+    {
+        if (!_needsCompact)
+        {
+            return;
+        }
+
+        Objects.RemoveAll(static o => o.IsDestroyed);
+        Live.RemoveAll(static c => c.IsDestroyed);
+        _pendingObjects.RemoveAll(static o => o.IsDestroyed);
+        _pendingComponents.RemoveAll(static c => c.IsDestroyed);
+        _needsCompact = false;
+    }
+
+    private readonly record struct DestroyRequest(object Target, float Due);
+}

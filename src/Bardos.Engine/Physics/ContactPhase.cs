@@ -1,0 +1,8 @@
+namespace Bardos.Engine.Physics;
+
+public enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,10 @@
+namespace Bardos.Engine.Routines;
+
+internal enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    Until,
+    Routine,
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Bardos.Desktop.CommandLine;
+using Bardos.Desktop.Diagnostics;
+using Bardos.Desktop.Rendering;
+
+namespace Bardos.Desktop.Tests;
+
+public class MeasurementAndGeometryTests
+{
+    [Fact]
+    public void Median_and_p99_use_the_nearest_rank_and_ignore_the_order_frames_came_in()
+    {
+        var recorder = new FrameTimeRecorder(expectedFrames: 16);
+        // 100 frames: 1..100 ms, shuffled, past the initial buffer so it must grow.
+        foreach (var ms in Enumerable.Range(1, 100).OrderBy(i => (i * 37) % 101))
+        {
+            recorder.Add(ms);
+        }
+
+        var report = recorder.Report();
+
+        Assert.Equal(100, report.Frames);
+        Assert.Equal(50, report.MedianMilliseconds);
+        Assert.Equal(99, report.P99Milliseconds);
+        Assert.True(report.PeakWorkingSetBytes > 0);
+    }
+
+    [Fact]
+    public void A_report_with_no_frames_is_zero_not_a_crash()
+    {
+        var report = new FrameTimeRecorder().Report();
+
+        Assert.Equal((0, 0d, 0d), (report.Frames, report.MedianMilliseconds, report.P99Milliseconds));
+    }
+
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(1.1f, 1.189207f)]
+    [InlineData(1.18f, 1.189207f)]
+    [InlineData(1.19f, 1.414214f)]
+    [InlineData(0.3f, 0.3535534f)]
+    [InlineData(3f, 3.363586f)]
+    [InlineData(0f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void Raster_scales_round_up_to_quarter_octaves(float asked, float expected)
+    {
+        Assert.Equal(expected, SpriteTextureCache.Quantize(asked), 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 640f, 360f)]
+    [InlineData(2f, 1f, 784f, 288f)]
+    [InlineData(-4.5f, 5f, 316f, 0f)]
+    public void World_y_points_up_and_the_view_centre_is_the_screen_centre(float wx, float wy, float sx, float sy)
+    {
+        // 720 px high showing 10 units: 72 px per unit.
+        var view = new WorldView(new Vector2(0f, 0f), 5f, 1280, 720);
+
+        var screen = view.WorldToScreen(new Vector2(wx, wy));
+
+        Assert.Equal(sx, screen.X, 3);
+        Assert.Equal(sy, screen.Y, 3);
+        var back = view.ScreenToWorld(screen);
+        Assert.Equal(wx, back.X, 3);
+        Assert.Equal(wy, back.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("1280x720", true, 1280, 720)]
+    [InlineData(" 640X360 ", true, 640, 360)]
+    [InlineData("160x160", true, 160, 160)]
+    [InlineData("159x720", false, 0, 0)]
+    [InlineData("1280x99999", false, 0, 0)]
+    [InlineData("1280", false, 0, 0)]
+    [InlineData("axb", false, 0, 0)]
+    [InlineData("+1280x720", false, 0, 0)]
+    [InlineData("", false, 0, 0)]
+    public void Window_sizes_parse_as_WxH_within_limits(string text, bool ok, int width, int height)
+    {
+        var parsed = WindowSize.TryParse(text, out var size, out var error);
+
+        Assert.Equal(ok, parsed);
+        if (ok)
+        {
+            Assert.Equal(new WindowSize(width, height), size);
+        }
+        else
+        {
+            Assert.NotEmpty(error);
+        }
+    }
+
+    [Fact]
+    public void Nested_clips_keep_only_the_overlap()
+    {
+        var outer = new Raylib_cs.Rectangle(0, 0, 100, 100);
+
+        var overlap = RaylibRenderer.Intersect(outer, new Raylib_cs.Rectangle(80, -10, 50, 50));
+        var apart = RaylibRenderer.Intersect(outer, new Raylib_cs.Rectangle(200, 200, 10, 10));
+
+        Assert.Equal((80f, 0f, 20f, 40f), (overlap.X, overlap.Y, overlap.Width, overlap.Height));
+        Assert.Equal((0f, 0f), (apart.Width, apart.Height));
+    }
+}

@@ -1,0 +1,69 @@
+using Bardos.Desktop.Platform;
+using SkiaSharp;
+
+namespace Bardos.Desktop.Tests;
+
+public class WindowSmokeTests
+{
+    [SkippableFact]
+    public void A_bounded_run_draws_a_picture_saves_the_last_frame_and_reports_frame_times()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            var shot = Path.Combine(folder.FullName, "last.png");
+
+            var result = BardosProcess.Run(["--frames", "300", "--screenshot", shot, "--data-dir", folder.FullName, "--window", "960x540"]);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            Assert.Contains("median frame", result.Output);
+            Assert.Contains("p99 frame", result.Output);
+            using var bitmap = SKBitmap.Decode(shot);
+            Assert.NotNull(bitmap);
+            Assert.Equal((960, 540), (bitmap.Width, bitmap.Height));
+            Assert.True(DistinctColours(bitmap) >= 50, "the frame looks blank: too few distinct colours");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_so_in_one_line_and_fails()
+    {
+        var result = BardosProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+
+        Assert.NotEqual(0, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(DisplayProbe.MessagePrefix, line);
+        Assert.Equal(string.Empty, result.Output);
+    }
+
+    [Fact]
+    public void A_display_that_does_not_answer_is_reported_by_name()
+    {
+        var result = BardosProcess.Run([], new Dictionary<string, string?> { ["DISPLAY"] = ":4711", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.NotEqual(0, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(DisplayProbe.MessagePrefix, line);
+        Assert.Contains(":4711", line);
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 3)
+        {
+            for (var x = 0; x < bitmap.Width; x += 3)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+
+        return colours.Count;
+    }
+}
