@@ -2,7 +2,6 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
 using Bardos.Game.Characters;
-using Bardos.Game.Core;
 using Bardos.Game.Quests;
 using Bardos.Game.Services;
 using Bardos.Game.State;
@@ -16,7 +15,7 @@ public abstract class GameTestBase
 {
     protected GameTestBase()
     {
-        GameServices.ResetForTests();
+        GameServices.UseHeadless();
         GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();

@@ -1,5 +1,5 @@
 using Bardos.Engine.Logging;
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;

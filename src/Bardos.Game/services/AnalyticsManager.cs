@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 
 namespace Bardos.Game.Services;
 
@@ -53,7 +53,7 @@ public sealed class AnalyticsManager
     public void LogCustomEvent(string eventName, Dictionary<string, object>? eventData)
     {
         var parameters = eventData is null ? [] : new List<KeyValuePair<string, object>>(eventData);
-        GameServices.Analytics?.LogEvent(eventName, parameters);
+        GameServices.Analytics.LogEvent(eventName, parameters);
         AppEventLogger?.Invoke(eventName, SetDictionaryValues(eventData));
         lastEventLogged = eventName;
         lastEventData = eventData is null ? [] : new Dictionary<string, object>(eventData);

@@ -1,7 +1,7 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 
 namespace Bardos.Game.State;
 

@@ -1,6 +1,6 @@
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;

@@ -1,4 +1,4 @@
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 
 namespace Bardos.Game.State;
 

@@ -1,5 +1,5 @@
 using Bardos.Engine.Logging;
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 
 namespace Bardos.Game.Tuning;
 

@@ -1,5 +1,4 @@
 using Bardos.Engine.Services;
-using Bardos.Game.Core;
 using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Tuning;

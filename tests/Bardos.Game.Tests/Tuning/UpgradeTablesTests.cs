@@ -1,4 +1,4 @@
-using Bardos.Game.Core;
+using Bardos.Engine.Services;
 using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Tuning;
