@@ -50,6 +50,6 @@ public static class Cli
     /// </summary>
     private static void AddSubcommands(RootCommand root)
     {
-        _ = root;
+        root.Subcommands.Add(Simulation.SimulateCommand.Create());
     }
 }

@@ -1,0 +1,60 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Bardos.Game.Scenes;
+using Bardos.Game.Simulation;
+
+namespace Bardos.Desktop.Simulation;
+
+/// <summary>
+/// "bardos simulate": plays many rounds headless with a scripted player at full speed, writes
+/// rounds.csv and progress.png, and prints a summary with the speed of the run.
+/// </summary>
+public static class SimulateCommand
+{
+    public static Command Create()
+    {
+        var rounds = new Option<int>("--rounds") { Description = "Rounds to play.", DefaultValueFactory = _ => 100 };
+        var seed = new Option<ulong>("--seed") { Description = "Seed of the random source.", DefaultValueFactory = _ => 1UL };
+        var policy = new Option<string>("--policy") { Description = "Scripted player: greedy, casual or idle.", DefaultValueFactory = _ => "greedy" };
+        var outDir = new Option<string>("--out") { Description = "Folder for rounds.csv and progress.png.", DefaultValueFactory = _ => "simulation" };
+        var command = new Command("simulate", "Play rounds headless with a scripted player and chart the progress.")
+        {
+            rounds, seed, policy, outDir,
+        };
+        command.SetAction(result => Run(
+            result.GetValue(rounds),
+            result.GetValue(seed),
+            result.GetValue(policy) ?? "greedy",
+            result.GetValue(outDir) ?? "simulation",
+            result.InvocationConfiguration.Output,
+            result.InvocationConfiguration.Error));
+        return command;
+    }
+
+    public static int Run(int rounds, ulong seed, string policyName, string outDir, TextWriter output, TextWriter error)
+    {
+        var policy = PlayerPolicy.Named(policyName);
+        if (policy is null || rounds <= 0)
+        {
+            error.WriteLine(policy is null ? $"bardos: unknown policy \"{policyName}\" (greedy, casual, idle)" : "bardos: --rounds must be above 0");
+            return 2;
+        }
+
+        var simulator = new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable);
+        var bar = new ProgressBar(output, rounds);
+        var clock = Stopwatch.StartNew();
+        var records = simulator.Run(rounds, seed, policy, bar.Show);
+        clock.Stop();
+        bar.Done();
+
+        Directory.CreateDirectory(outDir);
+        var csvPath = Path.Combine(outDir, "rounds.csv");
+        File.WriteAllText(csvPath, RoundsCsv.Format(records));
+        var plotPath = Path.Combine(outDir, "progress.png");
+        ProgressPlot.Save(records, plotPath);
+
+        SimulationSummary.Print(records, clock.Elapsed, policy, seed, output);
+        output.WriteLine($"wrote {csvPath} and {plotPath}");
+        return 0;
+    }
+}

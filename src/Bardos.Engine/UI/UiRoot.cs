@@ -1,0 +1,298 @@
+using Bardos.Engine.Mathematics;
+
+namespace Bardos.Engine.UI;
+
+/// <summary>
+/// The screen-space UI: a canvas of the reference resolution's proportions scaled to the window (scale =
+/// width ratio and height ratio blended geometrically by <see cref="MatchWidthOrHeight"/>, 0 = width), the
+/// element tree on it, and the pointer. <see cref="Update"/> lays the tree out, hit-tests front to back,
+/// runs presses, taps and drags, ticks the elements and lays out again so the frame draws what the pointer
+/// did. Game code that moves elements after the UI update should call <see cref="Layout"/> before drawing;
+/// <see cref="Draw"/> only reads.
+/// </summary>
+public sealed class UiRoot
+{
+    private readonly UiDrawContext _drawContext = new();
+    private UiElement? _pressTarget;
+    private UiElement? _dragTarget;
+    private bool _dragging;
+    private Vec2 _downScreen;
+    private Vec2 _lastCanvas;
+
+    public UiRoot(float screenWidth = 1920f, float screenHeight = 1080f, ITextMeasurer? textMeasurer = null)
+    {
+        TextMeasurer = textMeasurer ?? new ApproximateTextMeasurer();
+        Canvas = new UiElement("Canvas");
+        Canvas.Stretch();
+        Canvas.OwnerRoot = this;
+        SetScreenSize(screenWidth, screenHeight);
+    }
+
+    public UiElement Canvas { get; }
+
+    public ITextMeasurer TextMeasurer { get; set; }
+
+    public Vec2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Distance in screen pixels the pointer must travel before a press becomes a drag.</summary>
+    public float DragThresholdPixels { get; set; } = 10f;
+
+    public Vec2 ScreenSize { get; private set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float Scale
+    {
+        get
+        {
+            if (ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f || ScreenSize.X <= 0f || ScreenSize.Y <= 0f)
+            {
+                return 1f;
+            }
+
+            var logWidth = MathF.Log2(ScreenSize.X / ReferenceResolution.X);
+            var logHeight = MathF.Log2(ScreenSize.Y / ReferenceResolution.Y);
+            return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+        }
+    }
+
+    /// <summary>The window in canvas units.</summary>
+    public Vec2 CanvasSize => ScreenSize / Scale;
+
+    public bool IsPointerOverUi { get; private set; }
+
+    /// <summary>Topmost element under the pointer at the last update.</summary>
+    public UiElement? HoveredElement { get; private set; }
+
+    public void SetScreenSize(float width, float height) => ScreenSize = new Vec2(width, height);
+
+    public Vec2 ScreenToCanvas(Vec2 screen) => screen / Scale;
+
+    public Vec2 CanvasToScreen(Vec2 canvas) => canvas * Scale;
+
+    public T Add<T>(T element)
+        where T : UiElement => Canvas.Add(element);
+
+    /// <summary>Recomputes every active element's rectangle for the current window size.</summary>
+    public void Layout()
+    {
+        var size = CanvasSize;
+        Canvas.PrepareLayout();
+        Canvas.Layout(new UiRect(0f, 0f, size.X, size.Y), Vec2.Zero, Vec2.One);
+    }
+
+    /// <summary>Topmost active element taking the pointer at a screen point, or null (as of the last layout).</summary>
+    public UiElement? HitTest(Vec2 screen) => HitTest(Canvas, ScreenToCanvas(screen));
+
+    public void Update(Vec2 pointerScreen, bool pointerDown, bool pointerHeld, bool pointerUp, float deltaTime)
+    {
+        Layout();
+        var canvas = ScreenToCanvas(pointerScreen);
+        HoveredElement = HitTest(Canvas, canvas);
+        IsPointerOverUi = HoveredElement != null;
+
+        if (pointerDown)
+        {
+            PointerDown(pointerScreen, canvas);
+        }
+
+        if ((pointerHeld || pointerUp) && _dragTarget != null)
+        {
+            Drag(pointerScreen, canvas);
+        }
+
+        if (pointerUp)
+        {
+            PointerUp(canvas);
+        }
+
+        Tick(Canvas, deltaTime);
+        Layout();
+    }
+
+    public void Draw(IUiDrawSink sink)
+    {
+        _drawContext.Sink = sink;
+        _drawContext.Scale = Scale;
+        _drawContext.TextMeasurer = TextMeasurer;
+        DrawTree(Canvas, 1f);
+    }
+
+    private static UiElement? HitTest(UiElement element, Vec2 point)
+    {
+        if (!element.Active || (element.ClipsChildren && !element.Rect.Contains(point)))
+        {
+            return null;
+        }
+
+        var children = element.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(children[i], point);
+            if (hit != null)
+            {
+                return hit;
+            }
+        }
+
+        return element.RaycastTarget && element.Rect.Contains(point) ? element : null;
+    }
+
+    private static UiElement? NearestPressHandler(UiElement? element)
+    {
+        for (var e = element; e != null; e = e.Parent)
+        {
+            if (e.IsPressHandler)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    private static UiElement? NearestDragHandler(UiElement? element)
+    {
+        for (var e = element; e != null; e = e.Parent)
+        {
+            if (e.IsDragHandler)
+            {
+                return e;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Tick(UiElement element, float deltaTime)
+    {
+        if (!element.Active)
+        {
+            return;
+        }
+
+        element.OnUpdate(deltaTime);
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Tick(children[i], deltaTime);
+        }
+    }
+
+    private void PointerDown(Vec2 screen, Vec2 canvas)
+    {
+        CancelGesture();
+        var press = NearestPressHandler(HoveredElement);
+        _pressTarget = press != null && press.AcceptsPress ? press : null;
+        _dragTarget = NearestDragHandler(HoveredElement);
+        _downScreen = screen;
+        _lastCanvas = canvas;
+        _pressTarget?.OnPointerDown(canvas);
+        if (_dragTarget is { DragsImmediately: true })
+        {
+            BeginDrag(canvas);
+        }
+    }
+
+    private void Drag(Vec2 screen, Vec2 canvas)
+    {
+        var target = _dragTarget!;
+        if (!_dragging && Vec2.Distance(screen, _downScreen) >= DragThresholdPixels)
+        {
+            BeginDrag(_lastCanvas);
+        }
+
+        if (_dragging && canvas != _lastCanvas)
+        {
+            target.OnDrag(canvas, canvas - _lastCanvas);
+        }
+
+        _lastCanvas = canvas;
+    }
+
+    private void BeginDrag(Vec2 canvas)
+    {
+        _dragging = true;
+        if (_pressTarget != null && _pressTarget != _dragTarget)
+        {
+            _pressTarget.OnPressCancelled();
+            _pressTarget = null;
+        }
+
+        _dragTarget!.OnBeginDrag(canvas);
+    }
+
+    private void PointerUp(Vec2 canvas)
+    {
+        if (_dragging)
+        {
+            _dragTarget?.OnEndDrag(canvas);
+        }
+
+        var press = _pressTarget;
+        _pressTarget = null;
+        _dragTarget = null;
+        _dragging = false;
+        if (press == null)
+        {
+            return;
+        }
+
+        var inside = HoveredElement != null && HoveredElement.IsSelfOrDescendantOf(press) && press.ActiveInHierarchy;
+        press.OnPointerUp(canvas, inside);
+        if (inside && press.AcceptsPress)
+        {
+            press.OnTapped();
+        }
+    }
+
+    private void CancelGesture()
+    {
+        if (_dragging)
+        {
+            _dragTarget?.OnEndDrag(_lastCanvas);
+        }
+
+        _pressTarget?.OnPressCancelled();
+        _pressTarget = null;
+        _dragTarget = null;
+        _dragging = false;
+    }
+
+    private void DrawTree(UiElement element, float parentAlpha)
+    {
+        if (!element.Active)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * element.Alpha;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        element.DrawSelf(_drawContext, alpha);
+        var children = element.Children;
+        if (children.Count == 0)
+        {
+            return;
+        }
+
+        if (element.ClipsChildren)
+        {
+            _drawContext.Sink.PushClip(_drawContext.ToScreen(element.Rect));
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i], alpha);
+        }
+
+        if (element.ClipsChildren)
+        {
+            _drawContext.Sink.PopClip();
+        }
+    }
+}

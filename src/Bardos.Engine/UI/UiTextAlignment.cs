@@ -1,0 +1,14 @@
+namespace Bardos.Engine.UI;
+
+public enum UiTextAlignment
+{
+    TopLeft,
+    Top,
+    TopRight,
+    Left,
+    Center,
+    Right,
+    BottomLeft,
+    Bottom,
+    BottomRight,
+}

@@ -1,0 +1,8 @@
+namespace Bardos.Engine.UI;
+
+public enum UiVerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,23 @@
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// The two events the states raise toward the integrator: a dive tap and a contact. The integrator
+/// listens; raising with nobody listening does nothing.
+/// </summary>
+public static class PlayerStateEvents
+{
+#pragma warning disable CA2211 // wired once by the integrator of the current play level
+    public static Action? Dive;
+    public static Action? Bounce;
+
+    /// <summary>Starts the crash timer: run the action after this many seconds of real time.</summary>
+    public static Action<float, Action>? AfterRealSeconds;
+#pragma warning restore CA2211
+
+    public static void ResetForTests()
+    {
+        Dive = null;
+        Bounce = null;
+        AfterRealSeconds = null;
+    }
+}

@@ -1,0 +1,29 @@
+using Bardos.Engine.Mathematics;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>Authored values of the launch spot, the hands and the flight that the flight code leaves to design.</summary>
+public static class FlightSettings
+{
+    /// <summary>Where the character stands before the launch; the ground's top is at this height.</summary>
+    public static readonly Vec3 LaunchSpot = new(0f, 0f, 0f);
+
+    /// <summary>World x of the far (left) end of the launching hand's swing, measured at its right edge.</summary>
+    public const float MaxFarPreLaunchMovePosition = -5.5f;
+
+    /// <summary>Perfect zone: the part of the swing nearest the character, in percent of the swing.</summary>
+    public const float BasePerfectPercentage = 14f;
+
+    /// <summary>Average zone: the far part of the swing, in percent.</summary>
+    public const float BaseAvgPercentage = 40f;
+
+    /// <summary>The launching hand's speed until the grading derives it from the swing length.</summary>
+    public const float HandStartSpeed = 9f;
+
+    /// <summary>Drawing hand speeds while it sweeps in and out (times the fixed step, per frame).</summary>
+    public const float DrawingHandInSpeed = 20f;
+    public const float DrawingHandOutSpeed = 30f;
+
+    /// <summary>Physics gravity: only the coin trail's parabola uses it; the character has its own.</summary>
+    public static readonly Vec2 Gravity = new(0f, -9.81f);
+}

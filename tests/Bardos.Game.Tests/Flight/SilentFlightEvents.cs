@@ -1,0 +1,40 @@
+using Bardos.Engine.Mathematics;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.Tests.Flight;
+
+/// <summary>Flight events recorded for the tests that care, ignored otherwise.</summary>
+internal sealed class SilentFlightEvents : IFlightEvents
+{
+    public List<string> Sounds { get; } = [];
+
+    public List<Vec3> TrailCoins { get; } = [];
+
+    public float? StoppedAt { get; private set; }
+
+    public int Follows { get; private set; }
+
+    public void FollowPlayer(Vec3 velocity) => Follows++;
+
+    public void FlightStopped(float traveledDistance) => StoppedAt = traveledDistance;
+
+    public void PlaySound(string name) => Sounds.Add(name);
+
+    public void SuperchargedContact()
+    {
+    }
+
+    public void CameraOffsetOnInteractableCollision()
+    {
+    }
+
+    public void CameraOffsetOnAirbourneCollision()
+    {
+    }
+
+    public void SpawnTrailCoin(Vec3 position) => TrailCoins.Add(position);
+
+    public void DistanceChanged(int distance)
+    {
+    }
+}
