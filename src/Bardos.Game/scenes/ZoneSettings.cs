@@ -1,3 +1,4 @@
+using Bardos.Game.Simulation;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;
@@ -19,6 +20,16 @@ public static class ZoneSettings
         Zone(2, "Adulthood", 5000f, 10000f, speedLoss: 2.0f, hazard: 20f, hazardSneaky: 10f),
         Zone(3, "Fantasy Land", 10000f, EndOfTheWorld, speedLoss: 2.5f, hazard: 25f, hazardSneaky: 12f),
     ];
+
+    /// <summary>The same table as the round simulator reads it.</summary>
+    public static SimulatedZones CreateSimulatedZones()
+    {
+        var zones = CreateZoneTable();
+        return new SimulatedZones(
+            zones.Select(z => z.startPosition).ToArray(),
+            zones.Select(z => z.horizontalSpeedLoss).ToArray(),
+            zones.Select(z => z.zoneName).ToArray());
+    }
 
     private static ZoneDataClass Zone(int index, string name, float start, float end, float speedLoss, float hazard, float hazardSneaky) => new()
     {

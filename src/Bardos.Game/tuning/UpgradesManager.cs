@@ -1,10 +1,12 @@
+using Bardos.Game.Flight;
+
 namespace Bardos.Game.Tuning;
 
 /// <summary>
 /// The four upgrade tables and the five flight constants from "CSVs/Upgrades". The tables are
 /// class-wide, so they exist once even though the game reaches them through the one instance.
 /// </summary>
-public sealed class UpgradesManager
+public sealed class UpgradesManager : IFlightTuning
 {
 #pragma warning disable IDE1006 // the game's own field names
     public static LaunchSpeedData launchSpeedData = new();
