@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Events;
 using Bardos.Engine.Objects;
 
@@ -12,16 +13,16 @@ public sealed class AnimationsManager : Component
 {
 #pragma warning disable IDE1006, CA2211 // the game's names
     public static AnimationsManager? instance;
-    public static readonly CallbackList<RigView?, string> playAnim_Action = new();
-    public static readonly CallbackList<RigView?, string, bool> playObjectAnim_Action = new();
-    public static readonly CallbackList<RigView?, string> playHandAnim_Action = new();
-    public static readonly CallbackList<RigView?, string, float> playCannonAnim_Action = new();
+    public static readonly CallbackList<RigPlayer?, string> playAnim_Action = new();
+    public static readonly CallbackList<RigPlayer?, string, bool> playObjectAnim_Action = new();
+    public static readonly CallbackList<RigPlayer?, string> playHandAnim_Action = new();
+    public static readonly CallbackList<RigPlayer?, string, float> playCannonAnim_Action = new();
 #pragma warning restore IDE1006, CA2211
 
-    private readonly Action<RigView?, string> _play;
-    private readonly Action<RigView?, string, bool> _playObject;
-    private readonly Action<RigView?, string> _playHand;
-    private readonly Action<RigView?, string, float> _playCannon;
+    private readonly Action<RigPlayer?, string> _play;
+    private readonly Action<RigPlayer?, string, bool> _playObject;
+    private readonly Action<RigPlayer?, string> _playHand;
+    private readonly Action<RigPlayer?, string, float> _playCannon;
 
     public AnimationsManager()
     {
@@ -65,28 +66,28 @@ public sealed class AnimationsManager : Component
         playCannonAnim_Action.Remove(instance._playCannon);
     }
 
-    private static void PlayAnimation(RigView? view, string name) => view?.Play(name);
+    private static void PlayAnimation(RigPlayer? view, string name) => view?.Play(name);
 
-    private static void PlayObjectAnimation(RigView? view, string name, bool loop)
+    private static void PlayObjectAnimation(RigPlayer? view, string name, bool loop)
     {
-        if (view?.Player is null || !view.GameObject.ActiveInHierarchy)
+        if (view is null || !view.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        view.Player.Loop = loop;
+        view.Loop = loop;
         view.Play(name);
     }
 
-    private static void PlayCannonAnimation(RigView? view, string name, float timeScale)
+    private static void PlayCannonAnimation(RigPlayer? view, string name, float timeScale)
     {
-        if (view?.Player is null)
+        if (view is null)
         {
             return;
         }
 
-        view.Player.SetAnimation(0, name, false);
-        view.Player.TimeScale = timeScale;
+        view.SetAnimation(0, name, false);
+        view.TimeScale = timeScale;
         view.Play(name);
     }
 }

@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
@@ -58,22 +59,24 @@ public sealed class ArtistHandManager : Component
         }
 
         Grading.ApplyPerfectBonus(0f, PlayerX, maxFarPreLaunchMovePosition);
-        var launchView = launchingHand?.GetComponent<RigView>();
-        if (launchView is not null && launchView.Player is null)
+        var launchView = launchingHand?.GetComponent<RigPlayer>();
+        if (launchView is not null && launchView.Rig is null)
         {
+            launchView.Loop = true;
             launchView.SetRig(HandRigs.LaunchingHand());
         }
 
-        var drawView = drawingHand?.GetComponent<RigView>();
-        if (drawView is not null && drawView.Player is null)
+        var drawView = drawingHand?.GetComponent<RigPlayer>();
+        if (drawView is not null && drawView.Rig is null)
         {
+            drawView.Loop = true;
             drawView.SetRig(HandRigs.DrawingHand());
         }
 
         AnimationsManager.playHandAnim_Action.Raise(launchView, HandRigs.LaunchIdle);
     }
 
-    private RigView? CharacterMesh => player?.GameObject.GetComponentInChildren<RigView>(includeInactive: true);
+    private RigPlayer? CharacterMesh => player?.GameObject.GetComponentInChildren<RigPlayer>(includeInactive: true);
 
     protected override void OnDisable() => perfectionBonus_Action.Remove(_applyBonus);
 
@@ -115,10 +118,10 @@ public sealed class ArtistHandManager : Component
             return false;
         }
 
-        var view = launchingHand?.GetComponent<RigView>();
-        if (view?.Player is not null)
+        var view = launchingHand?.GetComponent<RigPlayer>();
+        if (view is not null)
         {
-            view.Player.Loop = false;
+            view.Loop = false;
         }
 
         AnimationsManager.playHandAnim_Action.Raise(view, HandRigs.LaunchFlick);
@@ -175,7 +178,7 @@ public sealed class ArtistHandManager : Component
             return 0f;
         }
 
-        var rig = launchingHand?.GetComponent<RigView>()?.Player?.Definition;
+        var rig = launchingHand?.GetComponent<RigPlayer>()?.Rig;
         var width = rig?.Width ?? HandSettings.RigWidth;
         var height = rig?.Height ?? HandSettings.RigHeight;
         return LaunchingHandSwing.RightEdge(hand.Transform.Position.X, width, height, hand.Transform.LocalScale.X, hasRig: true);
@@ -194,7 +197,7 @@ public sealed class ArtistHandManager : Component
         var mesh = CharacterMesh;
         if (mesh is not null)
         {
-            mesh.Visible = false;
+            mesh.Enabled = false;
         }
 
         while (handrightBound <= PlayerX - 1f)
@@ -204,11 +207,11 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
-        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigView>(), HandRigs.Drawing);
+        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigPlayer>(), HandRigs.Drawing);
         yield return Wait.Seconds(0.4f);
         if (mesh is not null)
         {
-            mesh.Visible = true;
+            mesh.Enabled = true;
         }
 
         PlayerStatesManager.UpdateAnimationState();

@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
@@ -26,12 +27,12 @@ public sealed class PlayerSelectionManager : Component
     public bool unlockCallOutDisplayed;
 #pragma warning restore IDE1006
 
-    private RigView? _body;
+    private RigPlayer? _body;
     private PlayerController? _controller;
 
     protected override void OnEnable()
     {
-        _body = GetComponentInChildren<RigView>(includeInactive: true);
+        _body = GetComponentInChildren<RigPlayer>(includeInactive: true);
         _controller = GetComponent<PlayerController>();
         undiscoveredCharacter = FlightHooks.GetNextUndiscoveredCharacter();
         allCharacterAreUnlocked = undiscoveredCharacter is null;
@@ -89,6 +90,7 @@ public sealed class PlayerSelectionManager : Component
         var rig = CharacterLooks.ForIndex(index);
         if (rig is not null)
         {
+            _body.Loop = true;
             _body.SetRig(rig);
             PlayerStatesManager.UpdateAnimationState();
         }

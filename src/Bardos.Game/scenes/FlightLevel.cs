@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
@@ -43,7 +44,7 @@ public static class FlightLevel
         var body = new GameObject("Body") { Tag = "Player" };
         body.Transform.SetParent(player.Transform, keepWorld: false);
         body.Transform.LocalScale = new Vec3(FlightSettings.CharacterScale, FlightSettings.CharacterScale, 1f);
-        body.AddComponent<RigView>().SortingLayer = FlightSettings.CharacterSortingLayer;
+        body.AddComponent<RigPlayer>().SortingLayer = FlightSettings.CharacterSortingLayer;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Size = PlayerSelectionManager.BodyColliderSize;
         capsule.Offset = PlayerSelectionManager.BodyColliderOffset;
@@ -52,10 +53,10 @@ public static class FlightLevel
         var hands = new GameObject("ArtistHands");
         var drawing = new GameObject("DrawingHand");
         drawing.Transform.Position = FlightSettings.DrawingHandStart;
-        drawing.AddComponent<RigView>().SortingLayer = FlightSettings.HandSortingLayer;
+        drawing.AddComponent<RigPlayer>().SortingLayer = FlightSettings.HandSortingLayer;
         var launching = new GameObject("LaunchingHand");
         launching.Transform.Position = FlightSettings.LaunchingHandStart;
-        launching.AddComponent<RigView>().SortingLayer = FlightSettings.HandSortingLayer;
+        launching.AddComponent<RigPlayer>().SortingLayer = FlightSettings.HandSortingLayer;
         var manager = hands.AddComponent<ArtistHandManager>();
         manager.drawingHand = drawing;
         manager.launchingHand = launching;
