@@ -1,8 +1,42 @@
 using BenchmarkDotNet.Running;
+using Bardos.Game.Audio;
 
 namespace Bardos.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static void Main(string[] args)
+    {
+        // "export-sounds <folder>" renders every sound once and writes it as WAV files for listening.
+        if (args.Length >= 1 && args[0] == "export-sounds")
+        {
+            ExportSounds(args.Length >= 2 ? args[1] : "sounds");
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    private static void ExportSounds(string folder)
+    {
+        SoundBank.Build(); // warm-up: the first build also pays for JIT compilation
+        var bank = SoundBank.Build();
+        var paths = bank.ExportWav(folder);
+        Console.Out.WriteLine($"synthesised {paths.Count} clips in {bank.BuildTime.TotalMilliseconds:0} ms; written to {Path.GetFullPath(folder)}");
+
+        // One after another on one core, to see what each recipe costs.
+        var total = 0d;
+        var recipes = SoundEffectTable.Designs.SelectMany(d => d.Clips.Select(c => (d.Name, Recipe: c)))
+            .Concat(SoundEffectTable.Tracks.Select((t, i) => ($"Music_{(Track)i}", Recipe: t)));
+        foreach (var (name, recipe) in recipes)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var samples = recipe();
+            var ms = watch.Elapsed.TotalMilliseconds;
+            total += ms;
+            Console.Out.WriteLine($"  {name,-26} {samples.Length / 44100f,6:0.000} s  {ms,7:0.0} ms");
+        }
+
+        Console.Out.WriteLine($"single core total {total:0} ms");
+    }
 }

@@ -1,5 +1,6 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 
 namespace Bardos.Engine.Tests;
@@ -220,12 +221,21 @@ public class LifecycleTests : EngineTest
         Probe.Make("A", _log);
         Host.Frame();
         _log.Clear();
+        Time.TimeScale = 0f;
+        GameServices.Store.SetInt("coins", 5);
+        var resets = 0;
+        Action count = () => resets++;
+        EngineRuntime.AddResetHandler(count);
 
         EngineRuntime.ResetForTests();
+        EngineRuntime.RemoveResetHandler(count);
 
         Assert.Empty(_log);
         Assert.Null(GameObject.Find("A"));
         Assert.Equal(0, Time.FrameCount);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(GameServices.Store.HasKey("coins"));
+        Assert.Equal(1, resets);
     }
 
     /// <summary>The log without fixed steps, whose number per frame depends on the accumulator.</summary>

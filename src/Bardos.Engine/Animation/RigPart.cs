@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Rendering;
 
 namespace Bardos.Engine.Animation;
 
@@ -18,6 +19,10 @@ public sealed class RigPart
         ZOrder = zOrder;
         Visible = visible;
     }
+
+    /// <summary>A part as big as its art (the SVG's size over the art library's pixels per unit).</summary>
+    public static RigPart FromArt(string name, string artPath, Vec2 offset = default, Vec2? pivot = null, int zOrder = 0, bool visible = true) =>
+        new(name, artPath, ArtLibrary.GetSprite(artPath).Size, offset, pivot, zOrder, visible);
 
     public string Name { get; }
 

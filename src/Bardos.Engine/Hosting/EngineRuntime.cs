@@ -29,6 +29,8 @@ public static class EngineRuntime
         }
     }
 
+    public static void RemoveResetHandler(Action handler) => ResetHandlers.Remove(handler);
+
     /// <summary>
     /// Forgets every object (no hooks run), scene, routine, contact, camera, renderer, input and loop hook;
     /// resets the clocks and the time scale; puts headless services back. Then runs the reset handlers.
@@ -47,6 +49,7 @@ public static class EngineRuntime
         EngineInput.Reset();
         Time.Reset();
         EngineLoop.Reset();
+        AppLifecycle.Reset();
         HookErrors.Reset();
         GameServices.UseHeadless();
         foreach (var handler in ResetHandlers.ToArray())

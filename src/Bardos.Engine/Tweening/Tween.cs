@@ -1,3 +1,5 @@
+using Bardos.Engine.Objects;
+
 namespace Bardos.Engine.Tweening;
 
 /// <summary>
@@ -35,6 +37,9 @@ public abstract class Tween
     /// <summary>What the tween animates, so every tween of one object can be killed together.</summary>
     public object? Target { get; private set; }
 
+    /// <summary>The object whose destruction silently kills the tween (set by the transform and sprite helpers).</summary>
+    public GameObject? Link { get; private set; }
+
     /// <summary>Still owned by a runner: neither completed nor killed.</summary>
     public bool IsAlive { get; private set; } = true;
 
@@ -49,6 +54,8 @@ public abstract class Tween
     public int CompletedLoops { get; private set; }
 
     internal TweenRunner? Runner { get; set; }
+
+    private bool IsLinkDead => Link is { IsAlive: false };
 
     public Tween SetDelay(float seconds)
     {
@@ -82,6 +89,13 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>Kills the tween without completing once <paramref name="gameObject"/> is destroyed.</summary>
+    public Tween SetLink(GameObject? gameObject)
+    {
+        Link = gameObject;
+        return this;
+    }
+
     /// <summary>Adds a callback raised once when the tween completes (also when killed with completing).</summary>
     public Tween OnComplete(Action callback)
     {
@@ -97,7 +111,7 @@ public abstract class Tween
             return;
         }
 
-        if (complete)
+        if (complete && !IsLinkDead)
         {
             EnsureStarted();
             Finish();
@@ -113,6 +127,13 @@ public abstract class Tween
     {
         if (!IsAlive)
         {
+            return;
+        }
+
+        // Whatever it animated is gone; writing to it or calling back would touch a dead object.
+        if (IsLinkDead)
+        {
+            IsAlive = false;
             return;
         }
 

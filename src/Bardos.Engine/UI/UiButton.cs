@@ -1,3 +1,4 @@
+using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
 
 namespace Bardos.Engine.UI;
@@ -24,7 +25,7 @@ public class UiButton : UiImage
 
     public float PressedScale { get; set; } = 1f;
 
-    public UiCallbacks OnClick { get; } = new();
+    public CallbackList OnClick { get; } = new();
 
     protected internal override bool IsPressHandler => true;
 

@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Rendering;
 
 namespace Bardos.Engine.UI;
 
@@ -27,7 +28,7 @@ public class UiImage : UiElement
 
     public bool PreserveAspect { get; set; }
 
-    /// <summary>The art's own size (any unit); only its aspect is used.</summary>
+    /// <summary>The art's own size (any unit); only its aspect is used. Left at zero, the art library's size is used.</summary>
     public Vec2 NativeSize { get; set; }
 
     /// <summary>Colour actually drawn; a button darkens it while pressed.</summary>
@@ -39,12 +40,20 @@ public class UiImage : UiElement
         get
         {
             var rect = Rect;
-            if (!PreserveAspect || NativeSize.X <= 0f || NativeSize.Y <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+            if (!PreserveAspect || rect.Width <= 0f || rect.Height <= 0f)
             {
                 return rect;
             }
 
-            var aspect = NativeSize.X / NativeSize.Y;
+            var native = NativeSize.X > 0f && NativeSize.Y > 0f ? NativeSize
+                : ArtPath != null ? ArtLibrary.GetSprite(ArtPath).PixelSize
+                : Vec2.Zero;
+            if (native.X <= 0f || native.Y <= 0f)
+            {
+                return rect;
+            }
+
+            var aspect = native.X / native.Y;
             if (rect.Width / rect.Height > aspect)
             {
                 var width = rect.Height * aspect;
@@ -65,7 +74,8 @@ public class UiImage : UiElement
             return;
         }
 
-        var rect = ImageRect;
+        var image = ImageRect;
+        var rect = image;
         var uv = new UiRect(0f, 0f, 1f, 1f);
         switch (FillMethod)
         {
@@ -83,6 +93,6 @@ public class UiImage : UiElement
                 break;
         }
 
-        context.Sink.DrawSprite(new UiSpriteCommand(ArtPath, context.ToScreen(rect), uv, color, FillMethod, amount, FillReversed, Rotation, ScreenPivot(context)));
+        context.Sink.DrawSprite(new UiSpriteCommand(ArtPath, context.ToScreen(image), context.ToScreen(rect), uv, color, FillMethod, amount, FillReversed, Rotation, ScreenPivot(context)));
     }
 }

@@ -43,7 +43,8 @@ public class UiDrawTests
         root.Draw(sink);
 
         var sprite = Assert.Single(sink.Sprites);
-        Assert.Equal(new UiRect(x, y, w, h), sprite.Rect);
+        Assert.Equal(new UiRect(x, y, w, h), sprite.FillRect);
+        Assert.Equal(new UiRect(0f, 0f, 200f, 100f), sprite.Rect);
         Assert.Equal(new UiRect(u, v, uw, vh), sprite.Uv);
         Assert.Equal(0.25f, sprite.FillAmount);
     }

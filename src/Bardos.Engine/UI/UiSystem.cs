@@ -1,0 +1,74 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Rendering;
+using Bardos.Engine.Timing;
+using EngineInput = Bardos.Engine.Input.Input;
+
+namespace Bardos.Engine.UI;
+
+/// <summary>
+/// The game's one screen UI, wired into the engine loop on first use: right after input it follows the
+/// window size and routes the pointer (on real time, so paused screens still scroll and tap), which also
+/// answers <see cref="EngineInput.IsPointerOverUi"/> for the game's Update; after LateUpdate it lays out
+/// again so changes made by the game this frame are drawn; it draws over the world. The engine reset
+/// gives a fresh, empty root.
+/// </summary>
+public static class UiSystem
+{
+    private static readonly Action AfterInputAction = AfterInput;
+    private static readonly Action AfterLateUpdateAction = AfterLateUpdate;
+    private static readonly Action<IRenderer> DrawAction = Draw;
+    private static readonly RendererUiDrawSink Sink = new();
+    private static UiRoot _root = NewRoot();
+
+    static UiSystem()
+    {
+        EngineRuntime.AddResetHandler(Reset);
+        Hook();
+    }
+
+    public static UiRoot Root => _root;
+
+    private static UiRoot NewRoot() => new(Screen.Width, Screen.Height, new RendererTextMeasurer());
+
+    private static void AfterInput()
+    {
+        _root.SetScreenSize(Screen.Width, Screen.Height);
+        _root.Update(EngineInput.PointerPosition, EngineInput.PointerDown, EngineInput.PointerHeld, EngineInput.PointerUp, Time.UnscaledDeltaTime);
+    }
+
+    private static void AfterLateUpdate() => _root.Layout();
+
+    private static void Draw(IRenderer renderer)
+    {
+        Sink.Renderer = renderer;
+        _root.Draw(Sink);
+    }
+
+    private static bool IsOverUi(Mathematics.Vec2 screen) => _root.HitTest(screen) != null;
+
+    private static void Hook()
+    {
+        if (!EngineLoop.AfterInput.Contains(AfterInputAction))
+        {
+            EngineLoop.AfterInput.Add(AfterInputAction);
+        }
+
+        if (!EngineLoop.AfterLateUpdate.Contains(AfterLateUpdateAction))
+        {
+            EngineLoop.AfterLateUpdate.Add(AfterLateUpdateAction);
+        }
+
+        if (!EngineLoop.DrawScreen.Contains(DrawAction))
+        {
+            EngineLoop.DrawScreen.Add(DrawAction);
+        }
+
+        EngineInput.PointerOverUiTest = IsOverUi;
+    }
+
+    private static void Reset()
+    {
+        _root = NewRoot();
+        Hook();
+    }
+}

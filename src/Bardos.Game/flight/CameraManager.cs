@@ -1,0 +1,254 @@
+using Bardos.Engine.Cameras;
+using Bardos.Engine.Events;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Rendering;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Timing;
+using Bardos.Game.Scenes;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// Drives the main camera: the zoom out to play framing (waking the hand), the wider view while the
+/// launch arc climbs high, the smooth follow that never moves left or below the launch height,
+/// and the zoom back in that ends the round.
+/// </summary>
+public sealed class CameraManager : Component
+{
+#pragma warning disable IDE1006, CA2211 // the game's names
+    public static readonly CallbackList<Vec3> transformFollow_Action = new();
+    public static readonly CallbackList<Transform> initializeFollow_Action = new();
+    public float minOrthograhicSize = CameraSettings.MinOrthographicSize;
+    public float maxOrthographicSize = CameraSettings.MaxOrthographicSize;
+    public float zoomPercentage = CameraSettings.ZoomPercentage;
+    public float posIncreasePercentage = CameraSettings.PosIncreasePercentage;
+    public float posIncPercentageAfterGameOver = CameraSettings.PosIncPercentageAfterGameOver;
+    public Vec2 camMinMaxYPositions = CameraSettings.CamMinMaxYPositions;
+    public float minCamPosAfterGameOver = CameraSettings.MinCamPosAfterGameOver;
+    public float smoothTime = CameraSettings.SmoothTime;
+    public Transform? followTransform;
+    public float zoomTime;
+    public float zoomMultiplier;
+    public float initialPosMultiplier;
+    public float gameOverposMultiplier;
+    public float maxZoomOutDuringLaunch;
+    public float incrementZoomOutVal;
+    public float camWidth;
+    public float posYUpdate;
+    public bool shouldZoomOut;
+    public bool gameOver;
+    public Vec3 velocity;
+    public Vec3 initialPosition;
+    public Vec3 followTransformInitialPos;
+    public float xPos;
+    public float offsetY;
+#pragma warning restore IDE1006, CA2211
+
+    private readonly Action<Vec3> _follow;
+    private readonly Action<Transform> _initializeFollow;
+    private Vec3 _smoothVelocity;
+    private Camera? _camera;
+
+    public CameraManager()
+    {
+        _follow = FollowPlayer;
+        _initializeFollow = InitializeFollowEssentials;
+    }
+
+    private Camera Cam => _camera ??= GetComponent<Camera>() ?? throw new InvalidOperationException("The camera manager sits on the camera.");
+
+    /// <summary>A squarer screen (height / width above 0.7) gets its own framing.</summary>
+    public static bool IsSquareScreen(int width, int height) => height / (float)width > 0.7f;
+
+    protected override void OnEnable()
+    {
+        var dt = Time.FixedDeltaTime;
+        if (IsSquareScreen(Screen.Width, Screen.Height))
+        {
+            minOrthograhicSize = 7f;
+            maxOrthographicSize = 8.75f;
+            camMinMaxYPositions = new Vec2(4.25f, 6f);
+        }
+
+        transformFollow_Action.Add(_follow);
+        initializeFollow_Action.Add(_initializeFollow);
+        if (Cam.OrthographicSize > minOrthograhicSize)
+        {
+            Cam.OrthographicSize = minOrthograhicSize;
+        }
+
+        maxZoomOutDuringLaunch = 2f * maxOrthographicSize;
+        zoomTime = dt * zoomPercentage;
+        zoomMultiplier = zoomPercentage / 100f * minOrthograhicSize / (zoomPercentage * zoomTime);
+        posIncreasePercentage /= 100f;
+        initialPosMultiplier = Transform.Position.Y * posIncreasePercentage / (zoomTime * zoomPercentage);
+        posIncPercentageAfterGameOver /= 100f;
+        gameOverposMultiplier = Transform.Position.Y * posIncPercentageAfterGameOver / (zoomTime * zoomPercentage);
+    }
+
+    protected override void OnDisable()
+    {
+        transformFollow_Action.Remove(_follow);
+        initializeFollow_Action.Remove(_initializeFollow);
+    }
+
+    public float GetCamLeftBound() => Transform.Position.X - camWidth;
+
+    public float GetCameraRightBound() => Transform.Position.X + camWidth;
+
+    public void CalculateCameraWidth() => camWidth = Cam.Aspect * Cam.OrthographicSize;
+
+    /// <summary>Zoom out for play (waking the launcher) or back in (after a flight, or when backing out).</summary>
+    public void ManageZoom(bool gameplayBegin, bool isGameOver)
+    {
+        gameOver = isGameOver;
+        posYUpdate = Transform.Position.Y;
+        var hand = GameObject.FindObjectOfType<ArtistHandManager>();
+        if (gameplayBegin)
+        {
+            shouldZoomOut = true;
+            hand?.MoveLaunchingHand(true);
+            FlightHooks.ShowTextCallOut("ZONE_ENTERED", 2f, false);
+            FlightHooks.PlaySoundEffect("ReadyToLaunch");
+            return;
+        }
+
+        hand?.MoveLaunchingHand(false);
+        shouldZoomOut = false;
+        GameSharedData.cameraZoomedOut = false;
+        StartRoutine(WaitForZoomInComplete(isGameOver));
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = Time.FixedDeltaTime;
+        var state = PlayerStatesManager.currentPlayerState;
+        if (state is CurrentPlayerState.STANDING_STATE or CurrentPlayerState.DEAD_STATE)
+        {
+            StepZoom();
+        }
+
+        if (GameSharedData.firstAirBorne && followTransform is not null && PlayerStatesManager.playerMovementHandler is { } flight && flight.movePlayer)
+        {
+            StepLaunchArcZoom(flight, dt);
+        }
+    }
+
+    private void StepZoom()
+    {
+        var t = posIncreasePercentage;
+        var size = Cam.OrthographicSize;
+        if (shouldZoomOut)
+        {
+            size += zoomMultiplier * t;
+            posYUpdate += initialPosMultiplier * t;
+        }
+        else
+        {
+            size -= zoomMultiplier * t;
+            posYUpdate -= gameOver ? gameOverposMultiplier * posIncPercentageAfterGameOver : initialPosMultiplier * t;
+        }
+
+        size = FloatMath.Clamp(size, minOrthograhicSize, maxOrthographicSize);
+        posYUpdate = FloatMath.Clamp(posYUpdate, gameOver ? minCamPosAfterGameOver : camMinMaxYPositions.X, camMinMaxYPositions.Y);
+        Cam.OrthographicSize = size;
+        var p = Transform.Position;
+        Transform.Position = new Vec3(p.X, posYUpdate, p.Z);
+        if (size >= maxOrthographicSize)
+        {
+            camWidth = Cam.Aspect * size;
+            incrementZoomOutVal = size;
+            GameSharedData.cameraZoomedOut = true;
+        }
+    }
+
+    private void StepLaunchArcZoom(FlightIntegrator flight, float dt)
+    {
+        var vy = flight.velocity.Y;
+        var height = flight.distanceY;
+        float size;
+        if (height > 50f && vy > 0f)
+        {
+            size = incrementZoomOutVal + dt;
+        }
+        else if (vy < 0f)
+        {
+            if (PlayerStatesManager.currentPlayerState == CurrentPlayerState.DIVE_STATE)
+            {
+                var b = -0.25f * vy * dt;
+                var current = Cam.OrthographicSize;
+                size = current + ((incrementZoomOutVal - b - current) * b);
+            }
+            else
+            {
+                size = incrementZoomOutVal - (1.25f * dt);
+            }
+        }
+        else
+        {
+            return;
+        }
+
+        incrementZoomOutVal = size;
+        Cam.OrthographicSize = FloatMath.Clamp(size, maxOrthographicSize, maxZoomOutDuringLaunch);
+    }
+
+    public void InitializeFollowEssentials(Transform target)
+    {
+        initializeFollow_Action.Remove(_initializeFollow);
+        initialPosition = Transform.Position;
+        followTransformInitialPos = followTransform?.Position ?? target.Position;
+        xPos = Transform.Position.X - followTransformInitialPos.X;
+        followTransform = target;
+        offsetY = FlightHooks.GetTutorialStage() == FlightHooks.TutorialComplete ? 0f : followTransformInitialPos.Y - 100f;
+        velocity = Vec3.Zero;
+    }
+
+    public void FollowPlayer(Vec3 playerVelocity) => velocity = playerVelocity;
+
+    protected override void LateUpdate()
+    {
+        if (!(velocity.X > 0f) || followTransform is null)
+        {
+            return;
+        }
+
+        var vertical = GameSharedData.firstAirBorne ? 0f : offsetY;
+        var target = followTransform.TransformPoint(new Vec3(xPos, vertical, -10f));
+        var current = Transform.Position;
+        target.Z = -10f;
+        target.Y = FloatMath.Clamp(target.Y, initialPosition.Y, 10000f);
+        target.X = MathF.Max(target.X, current.X);
+        var next = SmoothDamp.Move(current, target, ref _smoothVelocity, smoothTime, Time.DeltaTime);
+        next.X = MathF.Max(next.X, current.X);
+        next.Y = MathF.Max(next.Y, initialPosition.Y);
+        Transform.Position = next;
+    }
+
+    public void SetCameraOffsetOnInteractableCollision() => offsetY = followTransformInitialPos.Y - 100f;
+
+    public void SetCameraOffsetOnAirbourneCollision() => offsetY = 0f;
+
+    public void ResetCameraValues()
+    {
+        transformFollow_Action.Remove(_follow);
+        velocity = Vec3.Zero;
+        var p = Transform.Position;
+        Transform.Position = new Vec3(p.X, initialPosition.Y, p.Z);
+    }
+
+    private IEnumerator<Wait> WaitForZoomInComplete(bool isGameOver)
+    {
+        yield return Wait.Until(() => Cam.OrthographicSize <= minOrthograhicSize);
+        if (isGameOver)
+        {
+            yield return Wait.Seconds(0.5f);
+            FlightHooks.GameOver();
+            yield break;
+        }
+
+        GameObject.FindObjectOfType<ArtistHandManager>()?.MoveLaunchHandToInitialPosition();
+        GamePlayManager.instance?.ResetGameValuesToDefault(false);
+    }
+}

@@ -1,0 +1,123 @@
+using Bardos.Engine.Objects;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Scenes;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// The run's round manager: waits for the splash and for the play level's hand, starts each
+/// round's pre-launch sequence, keeps the current flight's record and resets everything between
+/// rounds by reloading the play level.
+/// </summary>
+public sealed class GamePlayManager : Component
+{
+    public const string GamePlaySceneName = "GamePlayScene";
+
+#pragma warning disable IDE1006, CA2211 // the game's names
+    public static GamePlayManager? instance;
+    public ArtistHandManager? artistHandManager;
+    public bool classesReferenceInitialized;
+    public int lastTraveledDistance;
+    public int cakesCollected;
+#pragma warning restore IDE1006, CA2211
+
+    /// <summary>Rounds ended with a reload since the run started (the simulator and tests count them).</summary>
+    public int RoundsReloaded { get; private set; }
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        HandleSplashScreenAndReferences();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    public void HandleSplashScreenAndReferences()
+    {
+        classesReferenceInitialized = false;
+        var previous = artistHandManager;
+        artistHandManager = null;
+        StartRoutine(ReferenceWait(previous));
+        StartRoutine(SplashWait());
+    }
+
+    public void SetPlayerTraveledDistance(int distance) => lastTraveledDistance = distance;
+
+    public int GetTraveledDistance() => lastTraveledDistance;
+
+    public void UpdateCakeJumpCount(int count) => cakesCollected += count;
+
+    public int GetCakeJumpCount() => cakesCollected;
+
+    public bool TutorialActive() => FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete;
+
+    /// <summary>The round's pre-launch sequence: the artist draws the character.</summary>
+    public void ManageGameplayBegin()
+    {
+        if (artistHandManager is null)
+        {
+            return;
+        }
+
+        artistHandManager.ActivateDrawArtistHand(true);
+        artistHandManager.PlayDrawingAnimation();
+    }
+
+    /// <summary>Ends a round: states and shared flags back, and after a finished flight the play level reloaded.</summary>
+    public void ResetGameValuesToDefault(bool gameOver)
+    {
+        PlayerStatesManager.ResetPlayerStates();
+        GameSharedData.firstAirBorne = true;
+        GameSharedData.firstBounce = true;
+        GameSharedData.cameraZoomedOut = false;
+        FlightHooks.TextCallOutReset();
+        if (!gameOver)
+        {
+            return;
+        }
+
+        HandleSplashScreenAndReferences();
+        lastTraveledDistance = 0;
+        cakesCollected = 0;
+        RoundsReloaded++;
+        SceneManager.ReloadScene(GamePlaySceneName);
+    }
+
+    // The hand of the level being reloaded is still there until the reload applies: wait for the new one.
+    private IEnumerator<Wait> ReferenceWait(ArtistHandManager? previous)
+    {
+        while (true)
+        {
+            var found = GameObject.FindObjectOfType<ArtistHandManager>();
+            if (found is not null && found != previous && !found.IsDestroyed)
+            {
+                artistHandManager = found;
+                break;
+            }
+
+            yield return Wait.NextFrame;
+        }
+
+        classesReferenceInitialized = true;
+    }
+
+    private IEnumerator<Wait> SplashWait()
+    {
+        yield return Wait.Until(() => PlayerStatesManager.currentGameState > CurrentGameState.SPLASHSCREEN);
+        yield return Wait.Until(() => classesReferenceInitialized);
+        ManageGameplayBegin();
+    }
+}

@@ -1,0 +1,61 @@
+using Bardos.Engine.Input;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Routines;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>Turns taps during play into the state machine's inputs (dives), with short pauses after launches and contacts.</summary>
+public sealed class InputManager : Component
+{
+#pragma warning disable IDE1006
+    public bool registerPlayerInput;
+#pragma warning restore IDE1006
+
+    /// <summary>The platform identifier; 0 is the desktop, where only the UI test applies.</summary>
+    public int PlatformId { get; set; }
+
+    protected override void OnEnable() => registerPlayerInput = false;
+
+    public void TriggerWaitOnInput(float seconds) => StartRoutine(WaitOnInput(seconds));
+
+    public void WaitBeforeNextInput(float seconds) => TriggerWaitOnInput(seconds);
+
+    protected override void Update()
+    {
+        // Space plays like a tap on the desktop.
+        var tapped = Input.PointerDown || Input.GetKeyDown(Key.Space);
+        if (!tapped || Input.IsPointerOverUi)
+        {
+            return;
+        }
+
+        if (PlatformId != 0 && Input.TouchCount != 1)
+        {
+            return;
+        }
+
+        InvokeInputActions();
+    }
+
+    public void InvokeInputActions()
+    {
+        var state = PlayerStatesManager.currentPlayerState;
+        if (state is not (CurrentPlayerState.CRASH_STATE or CurrentPlayerState.FLIGHT_STATE or CurrentPlayerState.LAUNCH_STATE))
+        {
+            PlayerStatesManager.ManageStates();
+            return;
+        }
+
+        if (registerPlayerInput)
+        {
+            PlayerStatesManager.ManageStates();
+            registerPlayerInput = false;
+        }
+    }
+
+    private IEnumerator<Wait> WaitOnInput(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        registerPlayerInput = true;
+    }
+}

@@ -1,0 +1,153 @@
+using Bardos.Engine.Events;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Timing;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// The character's flight statistics: the upgrade levels (class-wide, stored), the stats built from
+/// them and the selected character, the launch values and the bounce combo. The numbers live in
+/// <see cref="PlayerStats"/>; this component wires them to storage, upgrades and call-outs.
+/// </summary>
+public sealed class PlayerController : Component
+{
+    public const string LevelLaunchForcePP = "Level_LaunchForce";
+    public const string LevelMaxSpeedPP = "Level_MaxSpeed";
+    public const string LevelToughnessPP = "Level_Toughness";
+    public const string LevelBouncePP = "Level_Bounce";
+
+#pragma warning disable IDE1006, CA2211 // class-wide state under the game's names
+    public static int level_LaunchForce = 1;
+    public static int level_MaxSpeed = 1;
+    public static int level_Bounce = 1;
+    public static int level_Toughness = 1;
+    public static int bounceCombo_Counter;
+    public static PlayerController? playerController;
+    public static readonly CallbackList<float> upgradeForce_Action = new();
+    public static readonly CallbackList<float> upgradeMaxSpeed_Action = new();
+    public static readonly CallbackList<float> upgradeToughness_Action = new();
+    public static readonly CallbackList<float> upgradeBounce_Action = new();
+    public static readonly CallbackList sprinkleBurst_Action = new();
+    public static readonly CallbackList gameplaySprinkleBurst_Action = new();
+#pragma warning restore IDE1006, CA2211
+
+    private readonly Action<float> _setForce;
+    private readonly Action<float> _setSpeed;
+    private readonly Action<float> _setToughness;
+    private readonly Action<float> _setBounce;
+
+    public PlayerController()
+    {
+        _setForce = SetPlayerLaunchForce;
+        _setSpeed = SetPlayerMaxSpeed;
+        _setToughness = SetPlayerToughness;
+        _setBounce = SetPlayerBounce;
+    }
+
+    public PlayerStats Stats { get; } = new(FlightHooks.Tuning);
+
+    /// <summary>The selected character's perks; none until the character is applied.</summary>
+    public CharacterPerks? Perks { get; set; }
+
+    protected override void OnEnable()
+    {
+        playerController = this;
+        upgradeForce_Action.Add(_setForce);
+        upgradeMaxSpeed_Action.Add(_setSpeed);
+        upgradeToughness_Action.Add(_setToughness);
+        upgradeBounce_Action.Add(_setBounce);
+        level_LaunchForce = FlightHooks.GetPlayerPref(LevelLaunchForcePP);
+        level_MaxSpeed = FlightHooks.GetPlayerPref(LevelMaxSpeedPP);
+        level_Toughness = FlightHooks.GetPlayerPref(LevelToughnessPP);
+        level_Bounce = FlightHooks.GetPlayerPref(LevelBouncePP);
+    }
+
+    protected override void OnDisable()
+    {
+        upgradeForce_Action.Remove(_setForce);
+        upgradeMaxSpeed_Action.Remove(_setSpeed);
+        upgradeToughness_Action.Remove(_setToughness);
+        upgradeBounce_Action.Remove(_setBounce);
+        if (playerController == this)
+        {
+            playerController = null;
+        }
+    }
+
+    /// <summary>Rebuilds the four stats from the levels (a level of 0 counts as 1) and the character's perks.</summary>
+    public void UpdatePlayerStats()
+    {
+        var tuning = FlightHooks.Tuning;
+        level_LaunchForce = Math.Max(level_LaunchForce, 1);
+        upgradeForce_Action.Raise(tuning.GetLaunchForceForLevel(level_LaunchForce));
+        level_MaxSpeed = Math.Max(level_MaxSpeed, 1);
+        upgradeMaxSpeed_Action.Raise(tuning.GetMaxSpeedForLevel(level_MaxSpeed));
+        level_Toughness = Math.Max(level_Toughness, 1);
+        upgradeToughness_Action.Raise(tuning.GetToughnessForLevel(level_Toughness));
+        level_Bounce = Math.Max(level_Bounce, 1);
+        upgradeBounce_Action.Raise(tuning.GetBounceForLevel(level_Bounce));
+    }
+
+    public void SetPlayerLaunchForce(float value)
+    {
+        Stats.SetPlayerLaunchForce(value, Math.Max(0, Perks?.LaunchForceIncrease ?? 0));
+        FlightHooks.SavePlayerPref(LevelLaunchForcePP, level_LaunchForce);
+    }
+
+    public void SetPlayerMaxSpeed(float value)
+    {
+        Stats.SetPlayerMaxSpeed(value, Math.Max(0, Perks?.MaxSpeedIncrease ?? 0));
+        FlightHooks.SavePlayerPref(LevelMaxSpeedPP, level_MaxSpeed);
+    }
+
+    public void SetPlayerBounce(float value)
+    {
+        Stats.SetPlayerBounce(value, Math.Max(0, Perks?.BounceIncrease ?? 0) / 100f);
+        FlightHooks.SavePlayerPref(LevelBouncePP, level_Bounce);
+    }
+
+    public void SetPlayerToughness(float value)
+    {
+        Stats.SetPlayerToughness(value);
+        FlightHooks.SavePlayerPref(LevelToughnessPP, level_Toughness);
+    }
+
+    /// <summary>Records the grade of the launch about to happen and announces it.</summary>
+    public void UpdatelaunchPerfection(LaunchPerfection perfection)
+    {
+        Stats.launchPerfection = perfection;
+        FlightHooks.ShowTextCallOut(FlightHooks.IsCannonLaunch() ? "CANNON_LAUNCH" : "LAUNCH_CALLOUT", 2f, false);
+    }
+
+    public void CalculateLaunchDependentValues() => Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+
+    public Vec2 GetPlayerVelocity() => Stats.GetPlayerVelocity();
+
+    public Vec2 GetVelocityLossFactor() => Stats.GetVelocityLossFactor(FlightHooks.GetZoneHorSpeedLoss(), Time.FixedDeltaTime);
+
+    public LaunchPerfection GetLaunchPerfection() => Stats.launchPerfection;
+
+    public float CalculateSlamSpeed(float height) => BounceMath.SlamSpeed(height);
+
+    /// <summary>Advances the combo on a good contact, clears it on a bad one.</summary>
+    public static void updateBounceCounter(bool reset)
+    {
+        if (reset)
+        {
+            bounceCombo_Counter = 0;
+            return;
+        }
+
+        bounceCombo_Counter++;
+        if (bounceCombo_Counter >= 2 && FlightHooks.GetTutorialStage() > 15)
+        {
+            FlightHooks.ShowTextCallOut("COMBO_CALLOUT", 0f, true);
+        }
+
+        if (bounceCombo_Counter % 5 == 0)
+        {
+            FlightHooks.PlaySoundEffect("GenericGood");
+        }
+    }
+}

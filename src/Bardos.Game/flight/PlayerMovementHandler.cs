@@ -1,0 +1,166 @@
+using Bardos.Engine.Events;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Physics;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Timing;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// Moves the character without rigid bodies: the launch, one integrator step per fixed step, dives
+/// and contacts. The maths is <see cref="FlightIntegrator"/>; this component links it to the
+/// transform, the clock, the camera, the hand and the round's record.
+/// </summary>
+public sealed class PlayerMovementHandler : Component, IFlightEvents
+{
+#pragma warning disable IDE1006, CA2211 // the game's event lists
+    public static readonly CallbackList tapToLaunch_Action = new();
+    public static readonly CallbackList tapToDive_Action = new();
+    public static readonly CallbackList bouncePlayer_Action = new();
+#pragma warning restore IDE1006, CA2211
+
+    private readonly Action _launch;
+    private readonly Action _dive;
+    private readonly Action _bounce;
+    private PlayerController? _controller;
+    private FlightIntegrator? _flight;
+
+    public PlayerMovementHandler()
+    {
+        _launch = LaunchPlayer;
+        _dive = DivePlayer;
+        _bounce = BouncePlayer;
+    }
+
+    public FlightIntegrator Flight => _flight ?? throw new InvalidOperationException("The integrator starts with the component.");
+
+    public Vec2 GetVelocity() => Flight.velocity;
+
+    public int GetTraveledDistance() => (int)Flight.traveledDistance;
+
+    public void UpdateCollisionObjectType(ObjectType type) => Flight.objectType = type;
+
+    public ObjectType GetCollisionObjectType() => Flight.objectType;
+
+    protected override void OnEnable()
+    {
+        _controller = GetComponent<PlayerController>();
+        _flight ??= new FlightIntegrator(_controller!.Stats, this);
+        _flight.SetLaunchSpot(Transform.Position);
+        PlayerStatesManager.playerMovementHandler = _flight;
+        PlayerStateEvents.Dive = () => tapToDive_Action.Raise();
+        PlayerStateEvents.Bounce = () => bouncePlayer_Action.Raise();
+        PlayerStateEvents.AfterRealSeconds = (seconds, action) => StartRoutine(AfterRealSeconds(seconds, action));
+        PlayerStatesManager.UpdateAnimationState();
+        tapToLaunch_Action.Add(_launch);
+        tapToDive_Action.Add(_dive);
+        bouncePlayer_Action.Add(_bounce);
+    }
+
+    protected override void OnDisable()
+    {
+        tapToLaunch_Action.Remove(_launch);
+        tapToDive_Action.Remove(_dive);
+        bouncePlayer_Action.Remove(_bounce);
+    }
+
+    /// <summary>The hand grades and lets go (or the cannon fires); the flight starts 0.2 s later, at once from the cannon.</summary>
+    public void LaunchPlayer()
+    {
+        var cannon = FlightHooks.IsCannonLaunch();
+        var launched = cannon
+            ? FlightHooks.LaunchPlayerFromCannon()
+            : GameObject.FindObjectOfType<ArtistHandManager>()?.LaunchPlayer() ?? false;
+        _controller!.CalculateLaunchDependentValues();
+        Flight.TakeLaunchValues();
+        if (CameraManager.initializeFollow_Action.Count > 0)
+        {
+            CameraManager.initializeFollow_Action.Raise(Transform);
+        }
+
+        if (cannon)
+        {
+            StartFlight();
+        }
+        else if (launched)
+        {
+            StartRoutine(FlickThenFly());
+        }
+    }
+
+    public void DivePlayer() => Flight.DivePlayer();
+
+    public void BouncePlayer() => Flight.BouncePlayer(Time.GameTime, FlightHooks.GetActiveZoneIndex());
+
+    protected override void FixedUpdate()
+    {
+        var flight = Flight;
+        if (!flight.movePlayer)
+        {
+            return;
+        }
+
+        flight.Motion.position = Transform.Position;
+        flight.FixedStep(Time.FixedDeltaTime, FlightHooks.GetZoneHorSpeedLoss(), Physics.Gravity.Y);
+        Transform.Position = flight.Motion.position;
+    }
+
+    private IEnumerator<Wait> FlickThenFly()
+    {
+        yield return Wait.Seconds(0.2f);
+        StartFlight();
+        FlightHooks.PlaySoundEffect("Launching");
+    }
+
+    private void StartFlight()
+    {
+        Flight.StartFlight();
+        PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.LAUNCH_STATE);
+        PlayerStatesManager.UpdateAnimationState();
+        GameObject.FindObjectOfType<InputManager>()?.TriggerWaitOnInput(0.5f);
+        StartRoutine(ColliderOffAtLaunch());
+    }
+
+    // The launch spot's own objects must not be touched on the way up.
+    private IEnumerator<Wait> ColliderOffAtLaunch()
+    {
+        var collider = GetComponentInChildren<Collider>(includeInactive: true);
+        if (collider is null)
+        {
+            yield break;
+        }
+
+        collider.Enabled = false;
+        yield return Wait.Seconds(0.5f);
+        collider.Enabled = true;
+    }
+
+    private static IEnumerator<Wait> AfterRealSeconds(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
+    }
+
+    public void FollowPlayer(Vec3 velocity) => CameraManager.transformFollow_Action.Raise(velocity);
+
+    public void FlightStopped(float traveledDistance)
+    {
+        BestDistance.SaveIfBetter(traveledDistance, FlightHooks.GetPlayerPref, FlightHooks.SavePlayerPref);
+        var camera = GameObject.FindObjectOfType<CameraManager>();
+        camera?.ResetCameraValues();
+        camera?.ManageZoom(false, true);
+    }
+
+    public void PlaySound(string name) => FlightHooks.PlaySoundEffect(name);
+
+    public void SuperchargedContact() => PlayerController.gameplaySprinkleBurst_Action.Raise();
+
+    public void CameraOffsetOnInteractableCollision() => GameObject.FindObjectOfType<CameraManager>()?.SetCameraOffsetOnInteractableCollision();
+
+    public void CameraOffsetOnAirbourneCollision() => GameObject.FindObjectOfType<CameraManager>()?.SetCameraOffsetOnAirbourneCollision();
+
+    public void SpawnTrailCoin(Vec3 position) => FlightHooks.SpawnTrailCoin(position);
+
+    public void DistanceChanged(int distance) => GamePlayManager.instance?.SetPlayerTraveledDistance(distance);
+}

@@ -1,0 +1,63 @@
+using Bardos.Engine.Cameras;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Physics;
+using Bardos.Engine.Scenes;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>
+/// The flight's objects of the play level (camera, character, hands, input, ground) and the
+/// long-lived round manager, with their authored values.
+/// </summary>
+public static class FlightLevel
+{
+    public const string StartSceneName = "StartScene";
+
+    /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
+    public static void RegisterScenes()
+    {
+        SceneManager.Register(StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
+    }
+
+    public static void BuildPlayObjects(Scene scene)
+    {
+        _ = scene;
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = CameraSettings.StartPosition;
+        cameraObject.AddComponent<Camera>().OrthographicSize = CameraSettings.MinOrthographicSize;
+        var cameraManager = cameraObject.AddComponent<CameraManager>();
+
+        var player = new GameObject("Player") { Tag = "Player" };
+        player.Transform.Position = FlightSettings.LaunchSpot;
+        player.AddComponent<PlayerController>();
+        player.AddComponent<PlayerMovementHandler>();
+        player.AddComponent<PlayerStatsStarter>();
+        var body = new GameObject("Body") { Tag = "Player" };
+        body.Transform.SetParent(player.Transform, keepWorld: false);
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Size = new Vec2(0.9f, 1.4f);
+        capsule.Offset = new Vec2(0f, 0.7f);
+        cameraManager.followTransform = player.Transform;
+
+        var hands = new GameObject("ArtistHands");
+        var drawing = new GameObject("DrawingHand");
+        drawing.Transform.Position = new Vec3(-14f, 0.6f, 0f);
+        var launching = new GameObject("LaunchingHand");
+        launching.Transform.Position = new Vec3(-14f, 0.6f, 0f);
+        var manager = hands.AddComponent<ArtistHandManager>();
+        manager.drawingHand = drawing;
+        manager.launchingHand = launching;
+        manager.player = player.Transform;
+
+        new GameObject("InputManager").AddComponent<InputManager>();
+
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
+        var groundBox = ground.AddComponent<BoxCollider>();
+        groundBox.Size = new Vec2(1_000_000f, 100f);
+        ground.AddComponent<GroundContactStandIn>();
+    }
+}

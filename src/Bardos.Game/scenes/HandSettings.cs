@@ -1,0 +1,8 @@
+namespace Bardos.Game.Scenes;
+
+/// <summary>The hands' rig size as the grading measures their right edge.</summary>
+public static class HandSettings
+{
+    public const float RigWidth = 2.4f;
+    public const float RigHeight = 1.6f;
+}
