@@ -1,7 +1,7 @@
-using System.Numerics;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Rendering;
+using Bardos.Engine.Rendering;
 
 namespace Bardos.Desktop.Tests;
 
@@ -48,21 +48,21 @@ public class MeasurementAndGeometryTests
     }
 
     [Theory]
-    [InlineData(0f, 0f, 640f, 360f)]
-    [InlineData(2f, 1f, 784f, 288f)]
-    [InlineData(-4.5f, 5f, 316f, 0f)]
-    public void World_y_points_up_and_the_view_centre_is_the_screen_centre(float wx, float wy, float sx, float sy)
+    [InlineData(0f, 50f, 0f)]
+    [InlineData(45f, 70f, 0f)]
+    [InlineData(90f, 100f, 20f)]
+    [InlineData(180f, 50f, 40f)]
+    [InlineData(270f, 0f, 20f)]
+    [InlineData(360f, 50f, 0f)]
+    public void A_clockwise_fill_from_the_top_meets_the_edge_of_the_box(float degrees, float x, float y)
     {
-        // 720 px high showing 10 units: 72 px per unit.
-        var view = new WorldView(new Vector2(0f, 0f), 5f, 1280, 720);
+        // A 100 x 40 box: 45 degrees from straight up runs into the top edge, not a corner.
+        var rect = new RectF(0f, 0f, 100f, 40f);
 
-        var screen = view.WorldToScreen(new Vector2(wx, wy));
+        var edge = RaylibRenderer.EdgePointClockwiseFromTop(rect, degrees * MathF.PI / 180f);
 
-        Assert.Equal(sx, screen.X, 3);
-        Assert.Equal(sy, screen.Y, 3);
-        var back = view.ScreenToWorld(screen);
-        Assert.Equal(wx, back.X, 3);
-        Assert.Equal(wy, back.Y, 3);
+        Assert.Equal(x, edge.X, 2);
+        Assert.Equal(y, edge.Y, 2);
     }
 
     [Theory]

@@ -11,34 +11,27 @@ public sealed class FramePacer
     /// <summary>Sleep no closer than this to the deadline; the OS may oversleep by about a millisecond.</summary>
     private static readonly TimeSpan SpinMargin = TimeSpan.FromMilliseconds(1.5);
 
-    private readonly long _periodTicks;
     private long _deadline;
 
-    public FramePacer(double framesPerSecond, bool capped = true)
+    /// <summary>Waits until the next frame is due at <paramref name="framesPerSecond"/>; 0 or less does not wait.</summary>
+    public void Wait(int framesPerSecond)
     {
-        Capped = capped && framesPerSecond > 0;
-        _periodTicks = framesPerSecond > 0 ? (long)(Stopwatch.Frequency / framesPerSecond) : 0;
-    }
-
-    public bool Capped { get; }
-
-    /// <summary>Waits until the next frame is due. Call once per frame, after presenting.</summary>
-    public void Wait()
-    {
-        if (!Capped)
+        if (framesPerSecond <= 0)
         {
+            _deadline = 0;
             return;
         }
 
+        var period = Stopwatch.Frequency / framesPerSecond;
         var now = Stopwatch.GetTimestamp();
-        if (_deadline == 0 || now - _deadline > _periodTicks)
+        if (_deadline == 0 || now - _deadline > period)
         {
-            // First frame, or we fell more than a frame behind: start the schedule again from now.
-            _deadline = now + _periodTicks;
+            // First frame, or more than a frame behind: start the schedule again from now.
+            _deadline = now + period;
         }
         else
         {
-            _deadline += _periodTicks;
+            _deadline += period;
         }
 
         var remaining = Stopwatch.GetElapsedTime(now, _deadline);

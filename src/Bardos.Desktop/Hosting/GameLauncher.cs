@@ -1,11 +1,14 @@
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Scenes;
+using Bardos.Engine.Storage;
 
 namespace Bardos.Desktop.Hosting;
 
-/// <summary>Starts a play session from the parsed command line: checks the display, opens the window, runs.</summary>
+/// <summary>Starts a play session from the parsed command line: checks the display, opens the window, boots the game, runs.</summary>
 public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
@@ -18,15 +21,29 @@ public static class GameLauncher
         }
 
         Log.AddSink(new ConsoleLogSink(error, options.IsBounded ? LogLevel.Warning : LogLevel.Info));
-        var dataFolder = DataFolderFallback.Resolve(options.DataDir);
-        var assets = Path.Combine(AppContext.BaseDirectory, "assets");
-        using var host = WindowHost.Open(options, dataFolder, Path.Combine(assets, "art"));
-        host.Run(new ArtGalleryScene(Path.Combine(assets, "art")));
-        if (options.IsBounded)
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
+        using (var host = WindowHost.Open(options, dataFolder, artRoot))
         {
-            output.WriteLine(host.Recorder.Report().ToString());
+            BootGame(artRoot);
+            host.Run();
+            if (options.IsBounded)
+            {
+                output.WriteLine(host.Recorder.Report().ToString());
+            }
         }
 
         return ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// Registers and loads the first scene. Until the game's own scenes are wired in here, the art
+    /// gallery stands in, so the window shows every sprite that exists.
+    /// </summary>
+    private static void BootGame(string artRoot)
+    {
+        ArtGalleryScene.Register(artRoot);
+        SceneManager.LoadScene(ArtGalleryScene.SceneName);
+        EngineLoop.ApplyChanges();
     }
 }

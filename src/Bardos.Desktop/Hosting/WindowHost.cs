@@ -1,45 +1,52 @@
+using System.Diagnostics;
 using System.Globalization;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
 using Bardos.Desktop.Rendering;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Rendering;
+using Bardos.Engine.Services;
 using Raylib_cs;
+using EngineInput = Bardos.Engine.Input.Input;
 
 namespace Bardos.Desktop.Hosting;
 
 /// <summary>
-/// Owns the window and runs the frame loop: read input, update the scene, draw (world, then UI),
-/// present, record the frame time, wait for the next frame. Open it only after the display check.
+/// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
+/// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
+/// and presents), record the frame time, wait for the next frame. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     public const int FramesPerSecond = 60;
 
-    private static readonly Color Backdrop = new(34, 28, 51, 255);
-
     private readonly CommandLineOptions _options;
     private readonly string _dataFolder;
     private readonly RaylibRenderer _renderer;
-    private readonly List<Task> _pendingWrites = [];
+    private readonly RaylibInput _input = new();
 
-    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer)
+    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer, DesktopAppControl app)
     {
         _options = options;
         _dataFolder = dataFolder;
         _renderer = renderer;
+        App = app;
     }
 
     public RaylibRenderer Renderer => _renderer;
 
+    public DesktopAppControl App { get; }
+
     public FrameTimeRecorder Recorder { get; } = new();
 
-    /// <summary>Opens the window and loads the font; the art loads as it is first drawn.</summary>
+    /// <summary>Opens the window, loads the font and puts the desktop app control in place; art loads as it is first drawn.</summary>
     public static WindowHost Open(CommandLineOptions options, string dataFolder, string artRoot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Window.Width, options.Window.Height, "Bardos");
+        InitWindowWithoutBuiltInCapture(options.Window);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
@@ -52,55 +59,93 @@ public sealed class WindowHost : IDisposable
         var font = GameFont.Load(FontLocator.Find());
         Log.Info($"Font: {font.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font));
+        var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
+        GameServices.App = app;
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font), app);
     }
 
-    /// <summary>Runs until the window closes, the scene quits or the bounded frame count is reached.</summary>
-    public void Run(IDesktopScene scene)
+    /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
+    public void Run()
     {
-        var pacer = new FramePacer(FramesPerSecond, capped: !_options.Uncapped);
+        var pacer = new FramePacer();
         var frame = 0;
-        var last = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !scene.WantsToQuit)
+        var last = Stopwatch.GetTimestamp();
+        EngineLoop.Renderer = _renderer;
+        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
         {
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            var delta = (float)Math.Min(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds, 0.1);
+            var now = Stopwatch.GetTimestamp();
+            var delta = frame == 0 ? 1f / FramesPerSecond : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
 
-            var input = RaylibInput.Read();
-            scene.Update(input, frame == 0 ? 1f / FramesPerSecond : delta);
-
-            _renderer.BeginFrame(Backdrop);
-            scene.Draw(_renderer);
+            _input.FeedInto(EngineInput.Feed);
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             var lastFrame = _options.Frames is { } limit && frame >= limit;
-            if (input.ScreenshotKeyDown)
+            if (_input.ScreenshotRequested)
             {
-                _pendingWrites.Add(ScreenshotWriter.Capture(NextScreenshotPath(), wait: false));
+                _renderer.RequestScreenshot(NextScreenshotPath(), wait: false);
             }
 
             if (lastFrame && _options.Screenshot is { } path)
             {
-                ScreenshotWriter.Capture(path, wait: true);
+                _renderer.RequestScreenshot(path, wait: true);
             }
 
-            _renderer.EndFrame();
+            EngineLoop.Frame(delta);
             Recorder.FramePresented();
             if (lastFrame)
             {
                 break;
             }
 
-            pacer.Wait();
+            pacer.Wait(_options.Uncapped ? 0 : App.TargetFrameRate);
         }
-
-        Task.WaitAll([.. _pendingWrites]);
     }
 
     public void Dispose()
     {
+        EngineLoop.Renderer = null;
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    /// <summary>
+    /// raylib has its own F12 screenshot (and Ctrl+F12 GIF recording) built in, which writes into the
+    /// working directory it saw at window creation. The game saves F12 screenshots into the data
+    /// folder itself, so the window is created while the working directory is one nobody can write
+    /// to (/proc), and raylib's own copies fail quietly instead of littering the player's folder.
+    /// </summary>
+    private static void InitWindowWithoutBuiltInCapture(WindowSize size)
+    {
+        var previous = Directory.GetCurrentDirectory();
+        var moved = false;
+        if (OperatingSystem.IsLinux() && Directory.Exists("/proc"))
+        {
+            try
+            {
+                Directory.SetCurrentDirectory("/proc");
+                moved = true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Info($"Could not switch folders around window creation: {ex.Message}");
+            }
+        }
+
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Bardos");
+        }
+        finally
+        {
+            if (moved)
+            {
+                Directory.SetCurrentDirectory(previous);
+            }
+        }
+
+        // From here on raylib's own notes (such as its failed built-in capture) are noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
     }
 
     private string NextScreenshotPath()

@@ -1,3 +1,4 @@
+using Bardos.Engine.Rendering;
 using Raylib_cs;
 
 namespace Bardos.Desktop.Rendering;
@@ -8,14 +9,14 @@ namespace Bardos.Desktop.Rendering;
 /// </summary>
 public static class Premultiplied
 {
-    public static Color Of(Color straight)
+    public static Color Of(Color32 straight)
     {
-        if (straight.A == 255)
+        var a = straight.A;
+        if (a == 255)
         {
-            return straight;
+            return new Color(straight.R, straight.G, straight.B, (byte)255);
         }
 
-        var a = straight.A;
         return new Color(
             (byte)((straight.R * a + 127) / 255),
             (byte)((straight.G * a + 127) / 255),

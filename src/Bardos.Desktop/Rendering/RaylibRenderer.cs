@@ -1,24 +1,28 @@
 using System.Numerics;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Rendering;
 using Raylib_cs;
 
 namespace Bardos.Desktop.Rendering;
 
 /// <summary>
-/// Draws the game with raylib: SVG sprites in the world (through a <see cref="WorldView"/>) and on the
-/// screen, rounded rectangles, outlines, polylines, clipping and text. Colours are given with straight
-/// alpha and premultiplied here. Drawing only reads the state it is handed.
+/// The engine's drawing backend on raylib. World sprites are textured quads placed by the sprite's matrix
+/// through the camera view; the screen layer has rounded rectangles, outlines, text, screen sprites with
+/// fill amounts and nested clipping. Colours arrive with straight alpha and are premultiplied here.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    /// <summary>SVG units per world unit: the art is drawn at 100 px to a unit.</summary>
-    public const float SvgUnitsPerWorldUnit = 100f;
-
     /// <summary>Window height the UI and the art are designed at.</summary>
     public const float ReferenceHeight = 720f;
+
+    private const int RadialSegments = 48;
 
     private readonly SpriteTextureCache _textures;
     private readonly GameFont _font;
     private readonly Stack<Rectangle> _clips = new();
+    private Vector2[] _screenPoints = new Vector2[64];
+    private CameraView _view;
+    private string? _capturePath;
 
     public RaylibRenderer(SpriteTextureCache textures, GameFont font)
     {
@@ -26,158 +30,193 @@ public sealed class RaylibRenderer : IDisposable
         _font = font;
     }
 
-    public int ScreenWidth { get; private set; } = 1;
-
-    public int ScreenHeight { get; private set; } = 1;
-
-    /// <summary>The camera for world drawing; set it before drawing world sprites each frame.</summary>
-    public WorldView View { get; set; }
-
     public GameFont Font => _font;
 
     public SpriteTextureCache Textures => _textures;
 
-    public void BeginFrame(Color clear)
+    /// <summary>Saves the next frame to a PNG just before it is shown (off the frame unless <paramref name="wait"/>).</summary>
+    public void RequestScreenshot(string path, bool wait)
     {
-        ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
-        ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
-        _textures.SetWindowScale(ScreenHeight / ReferenceHeight);
+        _capturePath = path;
+        CaptureWaits = wait;
+    }
+
+    /// <summary>Screenshot writes still running, to wait for at exit.</summary>
+    public List<Task> PendingWrites { get; } = [];
+
+    private bool CaptureWaits { get; set; }
+
+    public void BeginFrame(int width, int height, Color32 clearColor)
+    {
+        _textures.SetWindowScale(height / ReferenceHeight);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(clear);
+        Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+
+        // Mirrored sprites turn their quads over; in 2D every face is a front face.
+        Rlgl.DisableBackfaceCulling();
     }
 
-    public void EndFrame()
-    {
-        while (_clips.Count > 0)
-        {
-            PopClip();
-        }
+    public void BeginWorld(CameraView view) => _view = view;
 
-        Raylib.EndBlendMode();
-        Raylib.EndDrawing();
-    }
-
-    /// <summary>The size of a sprite in world units (from its view box), loading it if needed.</summary>
-    public Vector2 SpriteWorldSize(string spriteName)
+    public void DrawSprite(Sprite sprite, Matrix3x2 spriteLocalToWorld, Color32 tint)
     {
-        var texture = _textures.Get(spriteName, View.PixelsPerUnit / SvgUnitsPerWorldUnit);
-        return new Vector2(texture.ViewBoxWidth, texture.ViewBoxHeight) / SvgUnitsPerWorldUnit;
-    }
-
-    /// <summary>
-    /// Draws a sprite in the world. <paramref name="pivot"/> is a fraction of the sprite's box with
-    /// (0, 0) at the top left, as in the art files; the pivot lands on <paramref name="position"/>.
-    /// Rotation is in degrees, counter-clockwise. A negative scale or <paramref name="flipX"/> mirrors.
-    /// </summary>
-    public void DrawWorldSprite(string spriteName, Vector2 position, Vector2 pivot, float rotationDegrees, Vector2 scale, Color tint, bool flipX = false)
-    {
-        var view = View;
+        var view = _view;
         var ppu = view.PixelsPerUnit;
-        var pixelsPerSvgUnit = ppu / SvgUnitsPerWorldUnit;
-        var desired = pixelsPerSvgUnit * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var texture = _textures.Get(spriteName, desired);
-        var width = texture.ViewBoxWidth * pixelsPerSvgUnit * MathF.Abs(scale.X);
-        var height = texture.ViewBoxHeight * pixelsPerSvgUnit * MathF.Abs(scale.Y);
-        var mirrorX = flipX ^ (scale.X < 0);
-        var mirrorY = scale.Y < 0;
-        var screen = view.WorldToScreen(position);
-        DrawTexture(texture, screen, width, height, pivot, -rotationDegrees, tint, mirrorX, mirrorY);
+        var m = spriteLocalToWorld;
+
+        // Screen pixels covered per art pixel along each side decide the raster scale.
+        var across = new Vector2(m.M11, m.M12).Length() * ppu / MathF.Max(sprite.PixelSize.X, 1e-3f);
+        var up = new Vector2(m.M21, m.M22).Length() * ppu / MathF.Max(sprite.PixelSize.Y, 1e-3f);
+        var texture = _textures.Get(sprite.Path, MathF.Max(across, up));
+
+        var topLeft = ToScreen(view, Vector2.Transform(new Vector2(0f, 1f), m));
+        var bottomLeft = ToScreen(view, Vector2.Transform(Vector2.Zero, m));
+        var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(1f, 0f), m));
+        var topRight = ToScreen(view, Vector2.Transform(Vector2.One, m));
+        Quad(texture.Texture, topLeft, bottomLeft, bottomRight, topRight, Vector2.Zero, Vector2.One, Premultiplied.Of(tint));
     }
 
-    /// <summary>Draws a sprite stretched over a screen rectangle (pixels, y down), turned about its pivot.</summary>
-    public void DrawScreenSprite(string spriteName, Rectangle destination, Vector2 pivot, float rotationDegrees, Color tint)
+    public void DrawPolyline(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
     {
-        var texture = _textures.GetForSize(spriteName, destination.Width, destination.Height);
-        var at = new Vector2(destination.X + pivot.X * destination.Width, destination.Y + pivot.Y * destination.Height);
-        DrawTexture(texture, at, destination.Width, destination.Height, pivot, -rotationDegrees, tint, false, false);
-    }
-
-    /// <summary>Draws part of a sprite: <paramref name="fill"/> (0..1) of it from the left, as a horizontal fill bar.</summary>
-    public void DrawScreenSpriteFilled(string spriteName, Rectangle destination, float fill, Color tint)
-    {
-        fill = Math.Clamp(fill, 0f, 1f);
-        if (fill <= 0f)
+        if (points.Length < 2)
         {
             return;
         }
 
-        var texture = _textures.GetForSize(spriteName, destination.Width, destination.Height);
-        var source = new Rectangle(0, 0, texture.Texture.Width * fill, texture.Texture.Height);
-        var dest = new Rectangle(destination.X, destination.Y, destination.Width * fill, destination.Height);
-        Raylib.DrawTexturePro(texture.Texture, source, dest, Vector2.Zero, 0f, Premultiplied.Of(tint));
+        if (_screenPoints.Length < points.Length)
+        {
+            _screenPoints = new Vector2[Math.Max(points.Length, _screenPoints.Length * 2)];
+        }
+
+        var view = _view;
+        for (var i = 0; i < points.Length; i++)
+        {
+            _screenPoints[i] = ToScreen(view, points[i]);
+        }
+
+        var thickness = MathF.Max(1f, width * view.PixelsPerUnit);
+        ShapeStroke(_screenPoints.AsSpan(0, points.Length), colors, thickness);
     }
 
-    public void FillRect(Rectangle rect, Color color) => Raylib.DrawRectangleRec(rect, Premultiplied.Of(color));
-
-    public void FillRoundedRect(Rectangle rect, float radius, Color color)
+    public void EndWorld()
     {
-        var roundness = Roundness(rect, radius);
+    }
+
+    public void BeginScreen()
+    {
+    }
+
+    public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
+    {
+        if (color.A == 0)
+        {
+            return;
+        }
+
+        var r = ToRectangle(rect);
+        var roundness = Roundness(r, cornerRadius);
         if (roundness <= 0f)
         {
-            Raylib.DrawRectangleRec(rect, Premultiplied.Of(color));
+            Raylib.DrawRectangleRec(r, Premultiplied.Of(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRounded(r, roundness, 0, Premultiplied.Of(color));
+        }
+    }
+
+    public void DrawRectOutline(RectF rect, Color32 color, float thickness = 1f, float cornerRadius = 0f)
+    {
+        if (color.A == 0 || thickness <= 0f)
+        {
             return;
         }
 
-        Raylib.DrawRectangleRounded(rect, roundness, 0, Premultiplied.Of(color));
-    }
-
-    public void StrokeRoundedRect(Rectangle rect, float radius, float thickness, Color color)
-    {
-        var roundness = Roundness(rect, radius);
+        var r = ToRectangle(rect);
+        var roundness = Roundness(r, cornerRadius);
         if (roundness <= 0f)
         {
-            Raylib.DrawRectangleLinesEx(rect, thickness, Premultiplied.Of(color));
+            Raylib.DrawRectangleLinesEx(r, thickness, Premultiplied.Of(color));
+        }
+        else
+        {
+            Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thickness, Premultiplied.Of(color));
+        }
+    }
+
+    public void DrawText(string text, Vec2 position, float size, Color32 color)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f || color.A == 0)
+        {
             return;
         }
 
-        Raylib.DrawRectangleRoundedLinesEx(rect, roundness, 0, thickness, Premultiplied.Of(color));
+        _font.Draw(text, position, Vector2.Zero, 0f, size, Premultiplied.Of(color));
     }
 
-    public void FillCircle(Vector2 center, float radius, Color color) => Raylib.DrawCircleV(center, radius, Premultiplied.Of(color));
+    public Vec2 MeasureText(string text, float size)
+        => string.IsNullOrEmpty(text) || size <= 0f ? new Vec2(0f, size) : _font.Measure(text, size);
 
-    /// <summary>A line through screen points with round joins.</summary>
-    public void DrawPolyline(ReadOnlySpan<Vector2> points, float thickness, Color color)
+    public void DrawSpriteScreen(Sprite sprite, RectF rect, Color32 tint, float fillAmount = 1f, FillMethod fillMethod = FillMethod.Horizontal, float rotationDegrees = 0f)
     {
-        var c = Premultiplied.Of(color);
-        for (var i = 1; i < points.Length; i++)
+        fillAmount = Math.Clamp(fillAmount, 0f, 1f);
+        if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
         {
-            Raylib.DrawLineEx(points[i - 1], points[i], thickness, c);
+            return;
         }
 
-        if (thickness > 2f && c.A == 255)
+        var texture = _textures.GetForSize(sprite.Path, rect.Width, rect.Height).Texture;
+        var color = Premultiplied.Of(tint);
+        var center = (Vector2)rect.Center;
+
+        // Screen y points down, so a counter-clockwise turn on screen is a negative angle here.
+        var turn = Matrix3x2.CreateRotation(-rotationDegrees * MathF.PI / 180f, center);
+        if (fillMethod == FillMethod.Radial360 && fillAmount < 1f)
         {
-            for (var i = 1; i < points.Length - 1; i++)
-            {
-                Raylib.DrawCircleV(points[i], thickness * 0.5f, c);
-            }
+            RadialFill(texture, rect, fillAmount, turn, color);
+            return;
         }
+
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        var left = rect.X;
+        var top = rect.Y;
+        var right = rect.XMax;
+        var bottom = rect.YMax;
+        if (fillAmount < 1f && fillMethod == FillMethod.Horizontal)
+        {
+            right = left + rect.Width * fillAmount;
+            uvMax.X = fillAmount;
+        }
+        else if (fillAmount < 1f && fillMethod == FillMethod.Vertical)
+        {
+            top = bottom - rect.Height * fillAmount;
+            uvMin.Y = 1f - fillAmount;
+        }
+
+        Quad(
+            texture,
+            Vector2.Transform(new Vector2(left, top), turn),
+            Vector2.Transform(new Vector2(left, bottom), turn),
+            Vector2.Transform(new Vector2(right, bottom), turn),
+            Vector2.Transform(new Vector2(right, top), turn),
+            uvMin,
+            uvMax,
+            color);
     }
 
-    /// <summary>A line through world points, <paramref name="width"/> in world units.</summary>
-    public void DrawWorldPolyline(ReadOnlySpan<Vector2> worldPoints, float width, Color color)
+    public void PushClip(RectF rect)
     {
-        Span<Vector2> screen = worldPoints.Length <= 256 ? stackalloc Vector2[worldPoints.Length] : new Vector2[worldPoints.Length];
-        var view = View;
-        for (var i = 0; i < worldPoints.Length; i++)
-        {
-            screen[i] = view.WorldToScreen(worldPoints[i]);
-        }
-
-        DrawPolyline(screen, width * view.PixelsPerUnit, color);
-    }
-
-    /// <summary>Limits drawing to <paramref name="rect"/> (screen pixels) inside any clip already pushed.</summary>
-    public void PushClip(Rectangle rect)
-    {
+        var r = ToRectangle(rect);
         if (_clips.Count > 0)
         {
-            rect = Intersect(_clips.Peek(), rect);
+            r = Intersect(_clips.Peek(), r);
             Raylib.EndScissorMode();
         }
 
-        _clips.Push(rect);
-        Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        _clips.Push(r);
+        Scissor(r);
     }
 
     public void PopClip()
@@ -191,33 +230,34 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.EndScissorMode();
         if (_clips.Count > 0)
         {
-            var rect = _clips.Peek();
-            Raylib.BeginScissorMode((int)MathF.Floor(rect.X), (int)MathF.Floor(rect.Y), (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+            Scissor(_clips.Peek());
         }
     }
 
-    /// <summary>Draws one line of text; <paramref name="position"/> is the top of the line at the aligned edge.</summary>
-    public void DrawText(ReadOnlySpan<char> text, Vector2 position, float size, Color color, TextAlign align = TextAlign.Left, float rotationDegrees = 0f)
+    public void EndFrame()
     {
-        if (text.IsEmpty || size <= 0f)
+        while (_clips.Count > 0)
         {
-            return;
+            PopClip();
         }
 
-        var width = align == TextAlign.Left ? 0f : _font.Measure(text, size).X;
-        var originX = align switch
+        if (_capturePath is { } path)
         {
-            TextAlign.Center => width * 0.5f,
-            TextAlign.Right => width,
-            _ => 0f,
-        };
-        _font.Draw(text, position, new Vector2(originX, 0f), rotationDegrees, size, Premultiplied.Of(color));
-    }
+            _capturePath = null;
+            var write = ScreenshotWriter.Capture(path, CaptureWaits);
+            if (!write.IsCompleted)
+            {
+                PendingWrites.Add(write);
+            }
+        }
 
-    public Vector2 MeasureText(ReadOnlySpan<char> text, float size) => _font.Measure(text, size);
+        Raylib.EndBlendMode();
+        Raylib.EndDrawing();
+    }
 
     public void Dispose()
     {
+        Task.WaitAll([.. PendingWrites]);
         _textures.Dispose();
         _font.Dispose();
     }
@@ -231,21 +271,143 @@ public sealed class RaylibRenderer : IDisposable
         return new Rectangle(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
+    /// <summary>The point on a rectangle's edge seen from its centre at a clockwise angle from straight up.</summary>
+    public static Vector2 EdgePointClockwiseFromTop(RectF rect, float angleRadians)
+    {
+        var direction = new Vector2(MathF.Sin(angleRadians), -MathF.Cos(angleRadians));
+        var half = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
+        var tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
+        var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
+        return (Vector2)rect.Center + direction * MathF.Min(tx, ty);
+    }
+
+    private static Vector2 ToScreen(in CameraView view, Vector2 world) => view.WorldToScreen(world);
+
+    private static Rectangle ToRectangle(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
     private static float Roundness(Rectangle rect, float radius)
     {
         var shortSide = MathF.Min(rect.Width, rect.Height);
         return shortSide <= 0f || radius <= 0f ? 0f : Math.Clamp(2f * radius / shortSide, 0f, 1f);
     }
 
-    private static void DrawTexture(SpriteTexture texture, Vector2 at, float width, float height, Vector2 pivot, float screenRotation, Color tint, bool mirrorX, bool mirrorY)
+    private static void Scissor(Rectangle r)
+        => Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    /// <summary>
+    /// Starts textured primitives. rlgl puts the default texture back whenever the primitive kind changes
+    /// (say, quads after the triangles of a circle), so the texture is set again once the kind is set.
+    /// </summary>
+    private static void BeginTextured(uint textureId, DrawMode mode)
     {
-        var tw = (float)texture.Texture.Width;
-        var th = (float)texture.Texture.Height;
-        var source = new Rectangle(0, 0, mirrorX ? -tw : tw, mirrorY ? -th : th);
-        var origin = new Vector2(
-            (mirrorX ? 1f - pivot.X : pivot.X) * width,
-            (mirrorY ? 1f - pivot.Y : pivot.Y) * height);
-        var dest = new Rectangle(at.X, at.Y, width, height);
-        Raylib.DrawTexturePro(texture.Texture, source, dest, origin, screenRotation, Premultiplied.Of(tint));
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin(mode);
+        Rlgl.SetTexture(textureId);
+    }
+
+    /// <summary>One textured quad, corners in screen pixels, in raylib's own corner order.</summary>
+    private static void Quad(Texture2D texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        BeginTextured(texture.Id, DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.TexCoord2f(uvMin.X, uvMin.Y);
+        Rlgl.Vertex2f(topLeft.X, topLeft.Y);
+        Rlgl.TexCoord2f(uvMin.X, uvMax.Y);
+        Rlgl.Vertex2f(bottomLeft.X, bottomLeft.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMax.Y);
+        Rlgl.Vertex2f(bottomRight.X, bottomRight.Y);
+        Rlgl.TexCoord2f(uvMax.X, uvMin.Y);
+        Rlgl.Vertex2f(topRight.X, topRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A clock-hand fill: a fan from the centre, clockwise from the top, over the filled share.</summary>
+    private static void RadialFill(Texture2D texture, RectF rect, float fill, Matrix3x2 turn, Color color)
+    {
+        var center = (Vector2)rect.Center;
+        var segments = Math.Max(1, (int)MathF.Ceiling(RadialSegments * fill));
+        var sweep = fill * MathF.Tau;
+        Rlgl.CheckRenderBatchLimit(3 * segments);
+        BeginTextured(texture.Id, DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = EdgePointClockwiseFromTop(rect, 0f);
+        for (var i = 1; i <= segments; i++)
+        {
+            var next = EdgePointClockwiseFromTop(rect, sweep * i / segments);
+            FanVertex(rect, center, turn);
+            FanVertex(rect, next, turn);
+            FanVertex(rect, previous, turn);
+            previous = next;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void FanVertex(RectF rect, Vector2 point, Matrix3x2 turn)
+    {
+        Rlgl.TexCoord2f((point.X - rect.X) / rect.Width, (point.Y - rect.Y) / rect.Height);
+        var p = Vector2.Transform(point, turn);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>Segments as quads with colours blended along them, and round joints where the line is opaque.</summary>
+    private static void ShapeStroke(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color32> colors, float thickness)
+    {
+        var half = thickness * 0.5f;
+        var white = Raylib.GetShapesTexture();
+        var uv = Raylib.GetShapesTextureRectangle();
+        var u = (uv.X + uv.Width * 0.5f) / white.Width;
+        var v = (uv.Y + uv.Height * 0.5f) / white.Height;
+        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 1));
+        BeginTextured(white.Id, DrawMode.Quads);
+        for (var i = 1; i < points.Length; i++)
+        {
+            var a = points[i - 1];
+            var b = points[i];
+            var along = b - a;
+            var length = along.Length();
+            if (length < 1e-4f)
+            {
+                continue;
+            }
+
+            var normal = new Vector2(-along.Y, along.X) / length * half;
+            var ca = Premultiplied.Of(ColorAt(colors, i - 1));
+            var cb = Premultiplied.Of(ColorAt(colors, i));
+            Vertex(a + normal, ca, u, v);
+            Vertex(a - normal, ca, u, v);
+            Vertex(b - normal, cb, u, v);
+            Vertex(b + normal, cb, u, v);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        if (thickness <= 2f)
+        {
+            return;
+        }
+
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var c = ColorAt(colors, i);
+            if (c.A == 255)
+            {
+                Raylib.DrawCircleV(points[i], half, Premultiplied.Of(c));
+            }
+        }
+    }
+
+    private static Color32 ColorAt(ReadOnlySpan<Color32> colors, int index)
+        => colors.Length == 0 ? Color32.White : colors[Math.Min(index, colors.Length - 1)];
+
+    private static void Vertex(Vector2 p, Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 }

@@ -49,6 +49,7 @@ public static class EngineRuntime
         EngineInput.Reset();
         Time.Reset();
         EngineLoop.Reset();
+        AppLifecycle.Reset();
         HookErrors.Reset();
         GameServices.UseHeadless();
         foreach (var handler in ResetHandlers.ToArray())

@@ -132,6 +132,21 @@ public sealed class HeadlessHost
 
     public void ReleaseKey(Key key) => Input.Input.Feed.KeyRelease(key);
 
+    /// <summary>
+    /// Sends the app to the background for a while and brings it back: pause hooks, the wall clock moved on
+    /// by the time away (when it is a manual clock), then resume hooks. No frames run meanwhile.
+    /// </summary>
+    public void SendToBackground(TimeSpan away)
+    {
+        AppLifecycle.SetPaused(true);
+        if (GameServices.Clock is ManualClock clock)
+        {
+            clock.Advance(away);
+        }
+
+        AppLifecycle.SetPaused(false);
+    }
+
     /// <summary>Presses the phone's back button for the next frame.</summary>
     public void PressBack() => Input.Input.Feed.BackPress();
 }

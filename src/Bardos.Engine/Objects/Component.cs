@@ -20,6 +20,10 @@ namespace Bardos.Engine.Objects;
  *  - OnDisable: when the component is disabled, its object (or a parent) deactivated, or before OnDestroy.
  *    Every routine the component started is stopped; delayed calls (Invoke) keep running.
  *  - OnDestroy: once, when a destroy comes due (at the apply point), after OnDisable; only if Awake ran.
+ *  - OnApplicationPause(true/false) and OnApplicationQuit: when the host reports the app going to the
+ *    background, coming back, or closing; only runnable components hear them.
+ *
+ * Within each phase, components run by ascending UpdateOrder, then in the order they woke.
  *
  * Only runnable components get hooks other than Awake/OnDisable/OnDestroy. Objects created, components
  * added, destroys and scene loads during a frame are applied together at the apply point after LateUpdate,
@@ -56,6 +60,9 @@ public abstract class Component
     public bool IsRunnable => EnableHookCalled;
 
     public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Lower values run earlier in every phase; equal values run in the order the components woke. Fixed per kind.</summary>
+    public virtual int UpdateOrder => 0;
 
     public string Name => GameObject.Name;
 
@@ -144,6 +151,14 @@ public abstract class Component
     {
     }
 
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
@@ -177,6 +192,30 @@ public abstract class Component
         catch (Exception ex)
         {
             HookErrors.Report(this, hook.ToString(), ex);
+        }
+    }
+
+    internal void CallApplicationPause(bool paused)
+    {
+        try
+        {
+            OnApplicationPause(paused);
+        }
+        catch (Exception ex)
+        {
+            HookErrors.Report(this, nameof(OnApplicationPause), ex);
+        }
+    }
+
+    internal void CallApplicationQuit()
+    {
+        try
+        {
+            OnApplicationQuit();
+        }
+        catch (Exception ex)
+        {
+            HookErrors.Report(this, nameof(OnApplicationQuit), ex);
         }
     }
 

@@ -173,6 +173,32 @@ internal static class ObjectRegistry
         }
     }
 
+    public static void RunApplicationPause(bool paused)
+    {
+        var live = Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.EnableHookCalled)
+            {
+                c.CallApplicationPause(paused);
+            }
+        }
+    }
+
+    public static void RunApplicationQuit()
+    {
+        var live = Live;
+        for (var i = 0; i < live.Count; i++)
+        {
+            var c = live[i];
+            if (c.EnableHookCalled)
+            {
+                c.CallApplicationQuit();
+            }
+        }
+    }
+
     /// <summary>The apply point: due destroys, queued scene loads, then the wake-up of every new object and component.</summary>
     public static void ApplyChanges()
     {
@@ -217,7 +243,7 @@ internal static class ObjectRegistry
             if (!c.IsDestroyed)
             {
                 c.Applied = true;
-                Live.Add(c);
+                InsertLive(c);
             }
         }
 
@@ -349,6 +375,19 @@ internal static class ObjectRegistry
         _batchObjects.Clear();
         _batchComponents.Clear();
         _needsCompact = false;
+    }
+
+    /// <summary>Keeps the live list ordered by update order, later arrivals after earlier ones of the same order.</summary>
+    private static void InsertLive(Component c)
+    {
+        var order = c.UpdateOrder;
+        var index = Live.Count;
+        while (index > 0 && Live[index - 1].UpdateOrder > order)
+        {
+            index--;
+        }
+
+        Live.Insert(index, c);
     }
 
     private static bool IsFindable(GameObject o) => !o.IsDestroyed && !o.IsBeingDestroyed && o.ActiveInHierarchy;
