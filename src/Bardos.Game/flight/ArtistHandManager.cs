@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
@@ -58,7 +59,24 @@ public sealed class ArtistHandManager : Component
         }
 
         Grading.ApplyPerfectBonus(0f, PlayerX, maxFarPreLaunchMovePosition);
+        var launchView = launchingHand?.GetComponent<RigPlayer>();
+        if (launchView is not null && launchView.Rig is null)
+        {
+            launchView.Loop = true;
+            launchView.SetRig(HandRigs.LaunchingHand());
+        }
+
+        var drawView = drawingHand?.GetComponent<RigPlayer>();
+        if (drawView is not null && drawView.Rig is null)
+        {
+            drawView.Loop = true;
+            drawView.SetRig(HandRigs.DrawingHand());
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(launchView, HandRigs.LaunchIdle);
     }
+
+    private RigPlayer? CharacterMesh => player?.GameObject.GetComponentInChildren<RigPlayer>(includeInactive: true);
 
     protected override void OnDisable() => perfectionBonus_Action.Remove(_applyBonus);
 
@@ -100,6 +118,13 @@ public sealed class ArtistHandManager : Component
             return false;
         }
 
+        var view = launchingHand?.GetComponent<RigPlayer>();
+        if (view is not null)
+        {
+            view.Loop = false;
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(view, HandRigs.LaunchFlick);
         moveLaunchingHand = false;
         playerLaunched = true;
         var d = MathF.Abs(PlayerX - handrightBound);
@@ -145,9 +170,19 @@ public sealed class ArtistHandManager : Component
         launchingHand.Transform.Position += new Vec3(move, 0f, 0f);
     }
 
-    private static float RightEdge(GameObject? hand) => hand is null
-        ? 0f
-        : LaunchingHandSwing.RightEdge(hand.Transform.Position.X, HandSettings.RigWidth, HandSettings.RigHeight, hand.Transform.LocalScale.X, hasRig: true);
+    // Both hands are measured with the launching hand's rig size.
+    private float RightEdge(GameObject? hand)
+    {
+        if (hand is null)
+        {
+            return 0f;
+        }
+
+        var rig = launchingHand?.GetComponent<RigPlayer>()?.Rig;
+        var width = rig?.Width ?? HandSettings.RigWidth;
+        var height = rig?.Height ?? HandSettings.RigHeight;
+        return LaunchingHandSwing.RightEdge(hand.Transform.Position.X, width, height, hand.Transform.LocalScale.X, hasRig: true);
+    }
 
     private IEnumerator<Wait> DrawingSequence()
     {
@@ -159,6 +194,12 @@ public sealed class ArtistHandManager : Component
         }
 
         handrightBound = RightEdge(hand);
+        var mesh = CharacterMesh;
+        if (mesh is not null)
+        {
+            mesh.Enabled = false;
+        }
+
         while (handrightBound <= PlayerX - 1f)
         {
             handrightBound = RightEdge(hand);
@@ -166,7 +207,13 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
+        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigPlayer>(), HandRigs.Drawing);
         yield return Wait.Seconds(0.4f);
+        if (mesh is not null)
+        {
+            mesh.Enabled = true;
+        }
+
         PlayerStatesManager.UpdateAnimationState();
         yield return Wait.Seconds(0.3f);
         while (initialPos.X < hand.Transform.Position.X)
