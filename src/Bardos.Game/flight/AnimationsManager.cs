@@ -13,16 +13,16 @@ public sealed class AnimationsManager : Component
 {
 #pragma warning disable IDE1006, CA2211 // the game's names
     public static AnimationsManager? instance;
-    public static readonly CallbackList<RigPlayer?, string> playAnim_Action = new();
-    public static readonly CallbackList<RigPlayer?, string, bool> playObjectAnim_Action = new();
-    public static readonly CallbackList<RigPlayer?, string> playHandAnim_Action = new();
-    public static readonly CallbackList<RigPlayer?, string, float> playCannonAnim_Action = new();
+    public static readonly CallbackList<RigRenderer?, string> playAnim_Action = new();
+    public static readonly CallbackList<RigRenderer?, string, bool> playObjectAnim_Action = new();
+    public static readonly CallbackList<RigRenderer?, string> playHandAnim_Action = new();
+    public static readonly CallbackList<RigRenderer?, string, float> playCannonAnim_Action = new();
 #pragma warning restore IDE1006, CA2211
 
-    private readonly Action<RigPlayer?, string> _play;
-    private readonly Action<RigPlayer?, string, bool> _playObject;
-    private readonly Action<RigPlayer?, string> _playHand;
-    private readonly Action<RigPlayer?, string, float> _playCannon;
+    private readonly Action<RigRenderer?, string> _play;
+    private readonly Action<RigRenderer?, string, bool> _playObject;
+    private readonly Action<RigRenderer?, string> _playHand;
+    private readonly Action<RigRenderer?, string, float> _playCannon;
 
     public AnimationsManager()
     {
@@ -66,28 +66,28 @@ public sealed class AnimationsManager : Component
         playCannonAnim_Action.Remove(instance._playCannon);
     }
 
-    private static void PlayAnimation(RigPlayer? view, string name) => view?.Play(name);
+    private static void PlayAnimation(RigRenderer? view, string name) => view?.Player?.Play(name);
 
-    private static void PlayObjectAnimation(RigPlayer? view, string name, bool loop)
+    private static void PlayObjectAnimation(RigRenderer? view, string name, bool loop)
     {
-        if (view is null || !view.GameObject.ActiveInHierarchy)
+        if (view?.Player is null || !view.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        view.Loop = loop;
-        view.Play(name);
+        view.Player.Loop = loop;
+        view.Player.Play(name);
     }
 
-    private static void PlayCannonAnimation(RigPlayer? view, string name, float timeScale)
+    private static void PlayCannonAnimation(RigRenderer? view, string name, float timeScale)
     {
-        if (view is null)
+        if (view?.Player is null)
         {
             return;
         }
 
-        view.SetAnimation(0, name, false);
-        view.TimeScale = timeScale;
-        view.Play(name);
+        view.Player.SetAnimation(0, name, false);
+        view.Player.TimeScale = timeScale;
+        view.Player.Play(name);
     }
 }

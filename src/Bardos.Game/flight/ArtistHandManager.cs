@@ -59,24 +59,22 @@ public sealed class ArtistHandManager : Component
         }
 
         Grading.ApplyPerfectBonus(0f, PlayerX, maxFarPreLaunchMovePosition);
-        var launchView = launchingHand?.GetComponent<RigPlayer>();
-        if (launchView is not null && launchView.Rig is null)
+        var launchView = launchingHand?.GetComponent<RigRenderer>();
+        if (launchView is not null && launchView.Player is null)
         {
-            launchView.Loop = true;
-            launchView.SetRig(HandRigs.LaunchingHand());
+            launchView.SetRig(HandRigs.LaunchingHand()).Loop = true;
         }
 
-        var drawView = drawingHand?.GetComponent<RigPlayer>();
-        if (drawView is not null && drawView.Rig is null)
+        var drawView = drawingHand?.GetComponent<RigRenderer>();
+        if (drawView is not null && drawView.Player is null)
         {
-            drawView.Loop = true;
-            drawView.SetRig(HandRigs.DrawingHand());
+            drawView.SetRig(HandRigs.DrawingHand()).Loop = true;
         }
 
         AnimationsManager.playHandAnim_Action.Raise(launchView, HandRigs.LaunchIdle);
     }
 
-    private RigPlayer? CharacterMesh => player?.GameObject.GetComponentInChildren<RigPlayer>(includeInactive: true);
+    private RigRenderer? CharacterMesh => player?.GameObject.GetComponentInChildren<RigRenderer>(includeInactive: true);
 
     protected override void OnDisable() => perfectionBonus_Action.Remove(_applyBonus);
 
@@ -118,10 +116,10 @@ public sealed class ArtistHandManager : Component
             return false;
         }
 
-        var view = launchingHand?.GetComponent<RigPlayer>();
-        if (view is not null)
+        var view = launchingHand?.GetComponent<RigRenderer>();
+        if (view?.Player is not null)
         {
-            view.Loop = false;
+            view.Player.Loop = false;
         }
 
         AnimationsManager.playHandAnim_Action.Raise(view, HandRigs.LaunchFlick);
@@ -178,7 +176,7 @@ public sealed class ArtistHandManager : Component
             return 0f;
         }
 
-        var rig = launchingHand?.GetComponent<RigPlayer>()?.Rig;
+        var rig = launchingHand?.GetComponent<RigRenderer>()?.Player?.Definition;
         var width = rig?.Width ?? HandSettings.RigWidth;
         var height = rig?.Height ?? HandSettings.RigHeight;
         return LaunchingHandSwing.RightEdge(hand.Transform.Position.X, width, height, hand.Transform.LocalScale.X, hasRig: true);
@@ -207,7 +205,7 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
-        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigPlayer>(), HandRigs.Drawing);
+        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigRenderer>(), HandRigs.Drawing);
         yield return Wait.Seconds(0.4f);
         if (mesh is not null)
         {

@@ -27,12 +27,12 @@ public sealed class PlayerSelectionManager : Component
     public bool unlockCallOutDisplayed;
 #pragma warning restore IDE1006
 
-    private RigPlayer? _body;
+    private RigRenderer? _body;
     private PlayerController? _controller;
 
     protected override void OnEnable()
     {
-        _body = GetComponentInChildren<RigPlayer>(includeInactive: true);
+        _body = GetComponentInChildren<RigRenderer>(includeInactive: true);
         _controller = GetComponent<PlayerController>();
         undiscoveredCharacter = FlightHooks.GetNextUndiscoveredCharacter();
         allCharacterAreUnlocked = undiscoveredCharacter is null;
@@ -90,8 +90,7 @@ public sealed class PlayerSelectionManager : Component
         var rig = CharacterLooks.ForIndex(index);
         if (rig is not null)
         {
-            _body.Loop = true;
-            _body.SetRig(rig);
+            _body.SetRig(rig).Loop = true;
             PlayerStatesManager.UpdateAnimationState();
         }
 

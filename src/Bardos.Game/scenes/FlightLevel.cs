@@ -44,7 +44,7 @@ public static class FlightLevel
         var body = new GameObject("Body") { Tag = "Player" };
         body.Transform.SetParent(player.Transform, keepWorld: false);
         body.Transform.LocalScale = new Vec3(FlightSettings.CharacterScale, FlightSettings.CharacterScale, 1f);
-        body.AddComponent<RigPlayer>().SortingLayer = FlightSettings.CharacterSortingLayer;
+        body.AddComponent<RigRenderer>().SortingLayer = FlightSettings.CharacterSortingLayer;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Size = PlayerSelectionManager.BodyColliderSize;
         capsule.Offset = PlayerSelectionManager.BodyColliderOffset;
@@ -53,10 +53,10 @@ public static class FlightLevel
         var hands = new GameObject("ArtistHands");
         var drawing = new GameObject("DrawingHand");
         drawing.Transform.Position = FlightSettings.DrawingHandStart;
-        drawing.AddComponent<RigPlayer>().SortingLayer = FlightSettings.HandSortingLayer;
+        drawing.AddComponent<RigRenderer>().SortingLayer = FlightSettings.HandSortingLayer;
         var launching = new GameObject("LaunchingHand");
         launching.Transform.Position = FlightSettings.LaunchingHandStart;
-        launching.AddComponent<RigPlayer>().SortingLayer = FlightSettings.HandSortingLayer;
+        launching.AddComponent<RigRenderer>().SortingLayer = FlightSettings.HandSortingLayer;
         var manager = hands.AddComponent<ArtistHandManager>();
         manager.drawingHand = drawing;
         manager.launchingHand = launching;
