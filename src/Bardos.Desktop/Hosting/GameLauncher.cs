@@ -27,14 +27,28 @@ public static class GameLauncher
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
         UseDesktopServices(options);
-        using (var host = WindowHost.Open(options, dataFolder, artRoot))
+        using var host = WindowHost.Open(options, dataFolder, artRoot);
+        try
         {
             BootGame(artRoot);
             host.Run();
-            if (options.IsBounded)
-            {
-                output.WriteLine(host.Recorder.Report().ToString());
-            }
+        }
+        catch (Exception ex)
+        {
+            // A crash in the game ends the session with the reason, not with the runtime's abort.
+            error.WriteLine($"bardos: the game stopped on an error: {ex}");
+            return ExitCodes.Failure;
+        }
+
+        if (options.IsBounded)
+        {
+            output.WriteLine(host.Recorder.Report().ToString());
+        }
+
+        if (options.Screenshot is not null && host.Renderer.LastWaitedScreenshotSaved != true)
+        {
+            error.WriteLine($"bardos: the last frame could not be saved to {options.Screenshot}.");
+            return ExitCodes.Failure;
         }
 
         return ExitCodes.Success;

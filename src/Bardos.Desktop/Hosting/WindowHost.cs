@@ -105,6 +105,13 @@ public sealed class WindowHost : IDisposable
 
             pacer.Wait(_options.Uncapped ? 0 : App.TargetFrameRate);
         }
+
+        if (_options.Screenshot is { } finalPath && _renderer.LastWaitedScreenshotSaved is null)
+        {
+            // The session ended another way (the game quit, the window closed): draw the final state once more to save it.
+            _renderer.RequestScreenshot(finalPath, wait: true);
+            EngineLoop.Draw(_renderer);
+        }
     }
 
     public void Dispose()
