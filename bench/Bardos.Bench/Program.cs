@@ -19,10 +19,10 @@ public static class Program
 
     private static void ExportSounds(string folder)
     {
-        SoundBank.Build(); // warm-up: the first build also pays for JIT compilation
+        var cold = SoundBank.Build(); // the first build also pays for JIT compilation, as at start-up
         var bank = SoundBank.Build();
         var paths = bank.ExportWav(folder);
-        Console.Out.WriteLine($"synthesised {paths.Count} clips in {bank.BuildTime.TotalMilliseconds:0} ms; written to {Path.GetFullPath(folder)}");
+        Console.Out.WriteLine($"synthesised {paths.Count} clips in {cold.BuildTime.TotalMilliseconds:0} ms cold, {bank.BuildTime.TotalMilliseconds:0} ms warm, on {Environment.ProcessorCount} cores; written to {Path.GetFullPath(folder)}");
 
         // One after another on one core, to see what each recipe costs.
         var total = 0d;

@@ -148,6 +148,21 @@ public class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void After_a_day_of_game_time_a_short_wait_still_lasts_its_length()
+    {
+        Time.MaxDeltaTime = 10f;
+        Host.StepFrames(6 * 60 * 24, 10f);
+        Time.MaxDeltaTime = Time.DefaultMaxDeltaTime;
+        var frames = 0;
+        _owner.UpdateAction = () => frames++;
+        _owner.StartRoutine(After(Wait.Seconds(0.5f), "done"));
+
+        Assert.True(Host.StepUntil(() => _log.Count > 0, maxSeconds: 2f));
+
+        Assert.InRange(frames, 30, 31);
+    }
+
+    [Fact]
     public void A_disabled_component_cannot_start_a_routine()
     {
         _owner.Enabled = false;

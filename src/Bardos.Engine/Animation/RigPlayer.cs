@@ -1,166 +1,447 @@
 using System.Numerics;
-using Bardos.Engine.Cameras;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Mathematics;
-using Bardos.Engine.Rendering;
-using Bardos.Engine.Timing;
 
 namespace Bardos.Engine.Animation;
 
 /// <summary>
-/// An animated rig on an object: advances its <see cref="RigState"/> by game time every Update and draws the
-/// visible parts at the object's transform, back to front by z order, as one renderer in the world order.
-/// Without a rig every call is a quiet no-op (play calls log a warning).
+/// The animation state and pose of one rig instance (the <see cref="RigRenderer"/> component runs one on an
+/// object): plays a <see cref="RigDefinition"/>'s animations on numbered tracks. Track 0 is the base; a higher track
+/// overrides only the channels its animation keys, so an arm wave can play over a run cycle. Each track has
+/// a current entry and a queue; a queued entry takes over when the current one finishes its play-through,
+/// plus the queued entry's delay. <see cref="Update"/> advances time and recomputes the pose; everything
+/// else only reads it.
 /// </summary>
-public sealed class RigPlayer : WorldRenderer
+public sealed class RigPlayer
 {
-    private RigState? _state;
-    private float _timeScale = 1f;
-    private bool _loop;
+    private const int MaxHandOversPerUpdate = 8;
+
+    private readonly List<Track> _tracks = [];
+    private Vec2[] _position = [];
+    private float[] _rotation = [];
+    private Vec2[] _scale = [];
+    private Matrix3x2[] _model = [];
+    private bool[] _partVisible = [];
+    private string[] _partArt = [];
+
+    public RigPlayer(RigDefinition definition)
+    {
+        Definition = definition;
+        SetDefinition(definition);
+    }
+
+    public event Action<TrackEntry>? Started;
 
     public event Action<TrackEntry>? Completed;
 
+    public event Action<TrackEntry>? Ended;
+
     public event Action<TrackEntry, string>? EventRaised;
 
-    public RigDefinition? Rig => _state?.Definition;
+    public RigDefinition Definition { get; private set; }
 
-    public RigState? State => _state;
-
-    /// <summary>Multiplies every part's colour; alpha fades the whole rig.</summary>
-    public Color32 Color { get; set; } = Color32.White;
-
-    public float TimeScale
-    {
-        get => _timeScale;
-        set
-        {
-            _timeScale = value;
-            if (_state != null)
-            {
-                _state.TimeScale = value;
-            }
-        }
-    }
+    /// <summary>Speed of every track; 0 freezes the rig.</summary>
+    public float TimeScale { get; set; } = 1f;
 
     /// <summary>Loop flag used by <see cref="Play(string)"/>.</summary>
-    public bool Loop
+    public bool Loop { get; set; }
+
+    /// <summary>Name of the animation current on track 0, or null.</summary>
+    public string? CurrentAnimationName => GetCurrent(0)?.Name;
+
+    /// <summary>Track 0 has played its current animation through (true when nothing plays).</summary>
+    public bool IsComplete => GetCurrent(0)?.IsComplete ?? true;
+
+    /// <summary>Track time of the current entry on track 0.</summary>
+    public float TrackTime => GetCurrent(0)?.TrackTime ?? 0f;
+
+    public float Width => Definition.Width;
+
+    public float Height => Definition.Height;
+
+    public int TrackCount => _tracks.Count;
+
+    /// <summary>Swaps in another rig (a different character look); every track is cleared.</summary>
+    public void SetDefinition(RigDefinition definition)
     {
-        get => _loop;
-        set
-        {
-            _loop = value;
-            if (_state != null)
-            {
-                _state.Loop = value;
-            }
-        }
+        ClearTracks();
+        Definition = definition;
+        var bones = definition.Bones.Count;
+        var parts = definition.Parts.Count;
+        _position = new Vec2[bones];
+        _rotation = new float[bones];
+        _scale = new Vec2[bones];
+        _model = new Matrix3x2[bones];
+        _partVisible = new bool[parts];
+        _partArt = new string[parts];
+        ApplyPose();
     }
 
-    public string? CurrentAnimationName => _state?.CurrentAnimationName;
-
-    public bool IsComplete => _state?.IsComplete ?? true;
-
-    public float TrackTime => _state?.TrackTime ?? 0f;
-
-    /// <summary>Rest-pose width of the rig's parts in rig units (0 without a rig).</summary>
-    public float Width => _state?.Width ?? 0f;
-
-    public float Height => _state?.Height ?? 0f;
-
-    /// <summary>Puts in a rig (a character look); the tracks start empty.</summary>
-    public void SetRig(RigDefinition? rig)
-    {
-        if (rig == null)
-        {
-            DetachState();
-            return;
-        }
-
-        if (_state == null)
-        {
-            _state = new RigState(rig) { TimeScale = _timeScale, Loop = _loop };
-            _state.Completed += RaiseCompleted;
-            _state.EventRaised += RaiseEvent;
-        }
-        else
-        {
-            _state.SetDefinition(rig);
-        }
-    }
-
-    public TrackEntry? Play(string name) => SetAnimation(0, name, _loop);
+    public TrackEntry? Play(string name) => SetAnimation(0, name, Loop);
 
     public TrackEntry? Play(string name, bool loop) => SetAnimation(0, name, loop);
 
-    public TrackEntry? SetAnimation(int track, string name, bool loop) =>
-        _state != null ? _state.SetAnimation(track, name, loop) : NoRig(name);
-
-    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay = 0f) =>
-        _state != null ? _state.AddAnimation(track, name, loop, delay) : NoRig(name);
-
-    public TrackEntry? GetCurrent(int track) => _state?.GetCurrent(track);
-
-    public bool HasAnimation(string name) => _state?.Definition.HasAnimation(name) ?? false;
-
-    public void ClearTrack(int track) => _state?.ClearTrack(track);
-
-    public void ClearTracks() => _state?.ClearTracks();
-
-    /// <summary>World position of a bone under this object's transform (the object's position without a rig).</summary>
-    public Vec2 GetBoneWorldPosition(string boneName) =>
-        _state?.GetBoneWorldPosition(boneName, Transform.LocalToWorldMatrix) ?? (Vec2)Transform.Position;
-
-    protected override void Update() => _state?.Update(Time.DeltaTime);
-
-    internal override void Draw(IRenderer renderer, in CameraView view)
+    /// <summary>Plays <paramref name="name"/> on a track at once, dropping what was current or queued there.</summary>
+    public TrackEntry? SetAnimation(int track, string name, bool loop)
     {
-        var state = _state;
-        if (state == null || Color.A == 0)
+        var animation = Resolve(name);
+        if (animation == null)
+        {
+            return null;
+        }
+
+        var state = TrackAt(track);
+        state.Queue.Clear();
+        var entry = new TrackEntry(animation, track, loop, 0f);
+        Begin(state, entry);
+        ApplyPose();
+        return entry;
+    }
+
+    /// <summary>
+    /// Queues <paramref name="name"/> on a track: it starts <paramref name="delay"/> seconds after the entry
+    /// before it finishes its play-through, or after the delay when the track is empty.
+    /// </summary>
+    public TrackEntry? AddAnimation(int track, string name, bool loop, float delay = 0f)
+    {
+        var animation = Resolve(name);
+        if (animation == null)
+        {
+            return null;
+        }
+
+        var state = TrackAt(track);
+        var entry = new TrackEntry(animation, track, loop, MathF.Max(0f, delay));
+        state.Queue.Add(entry);
+        if (state.Queue.Count == 1 && state.Current != null)
+        {
+            entry.StartAt = state.Current.EndOfPlayThrough() + entry.Delay;
+        }
+
+        return entry;
+    }
+
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track].Current : null;
+
+    public void ClearTrack(int track)
+    {
+        if (track < 0 || track >= _tracks.Count)
         {
             return;
         }
 
-        var root = Transform.LocalToWorldMatrix;
-        var parts = state.Definition.Parts.Count;
-        for (var i = 0; i < parts; i++)
+        var state = _tracks[track];
+        state.Queue.Clear();
+        End(state);
+    }
+
+    public void ClearTracks()
+    {
+        for (var i = 0; i < _tracks.Count; i++)
         {
-            var pose = state.GetPartPose(i, root);
-            if (!pose.Visible)
+            ClearTrack(i);
+        }
+    }
+
+    /// <summary>Advances every track by <paramref name="deltaTime"/> × <see cref="TimeScale"/> and poses the rig.</summary>
+    public void Update(float deltaTime)
+    {
+        var dt = deltaTime * TimeScale;
+        for (var i = 0; i < _tracks.Count; i++)
+        {
+            Advance(_tracks[i], dt);
+        }
+
+        ApplyPose();
+    }
+
+    public Vec2 GetBoneWorldPosition(string boneName, Matrix3x2 root)
+    {
+        var bone = Definition.FindBone(boneName);
+        if (bone == null)
+        {
+            Log.Warning($"Rig '{Definition.Name}' has no bone '{boneName}'.");
+            return RigMath.Transform(Vec2.Zero, root);
+        }
+
+        return RigMath.Transform(Vec2.Zero, _model[bone.Index] * root);
+    }
+
+    public Vec2 GetBoneWorldPosition(string boneName, Vec2 position, float rotationDegrees, Vec2 scale) =>
+        GetBoneWorldPosition(boneName, RigMath.Compose(position, rotationDegrees, scale));
+
+    /// <summary>The bone's pose relative to the rig's origin.</summary>
+    public Matrix3x2 GetBoneModelMatrix(int boneIndex) => _model[boneIndex];
+
+    public bool IsPartVisible(string partName)
+    {
+        var part = Definition.FindPart(partName);
+        return part != null && _partVisible[part.Index];
+    }
+
+    public string? GetPartArt(string partName)
+    {
+        var part = Definition.FindPart(partName);
+        return part == null ? null : _partArt[part.Index];
+    }
+
+    /// <summary>The <paramref name="drawIndex"/>-th part from the back, posed under <paramref name="root"/>.</summary>
+    public RigPartPose GetPartPose(int drawIndex, Matrix3x2 root)
+    {
+        var index = Definition.DrawOrder[drawIndex];
+        var part = Definition.Parts[index];
+        var world = Matrix3x2.CreateTranslation(part.Offset.X, part.Offset.Y) * _model[part.BoneIndex] * root;
+        return new RigPartPose(part, _partArt[index], _partVisible[index], world);
+    }
+
+    private RigAnimation? Resolve(string name)
+    {
+        var animation = Definition.FindAnimation(name);
+        if (animation == null)
+        {
+            Log.Warning($"Rig '{Definition.Name}' has no animation '{name}'; keeping '{CurrentAnimationName ?? "nothing"}'.");
+        }
+
+        return animation;
+    }
+
+    private Track TrackAt(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        while (_tracks.Count <= index)
+        {
+            _tracks.Add(new Track());
+        }
+
+        return _tracks[index];
+    }
+
+    private void Begin(Track state, TrackEntry entry)
+    {
+        End(state);
+        state.Current = entry;
+        entry.HasStarted = true;
+        entry.RaiseStarted();
+        Started?.Invoke(entry);
+        if (state.Queue.Count > 0 && state.Current == entry)
+        {
+            var next = state.Queue[0];
+            next.StartAt = entry.EndOfPlayThrough() + next.Delay;
+        }
+    }
+
+    private void End(Track state)
+    {
+        var current = state.Current;
+        if (current == null)
+        {
+            return;
+        }
+
+        state.Current = null;
+        current.HasEnded = true;
+        current.RaiseEnded();
+        Ended?.Invoke(current);
+    }
+
+    private void Advance(Track state, float dt)
+    {
+        if (state.Current == null)
+        {
+            if (state.Queue.Count == 0)
+            {
+                return;
+            }
+
+            var head = state.Queue[0];
+            head.DelayLeft -= dt;
+            if (head.DelayLeft > 0f)
+            {
+                return;
+            }
+
+            dt = -head.DelayLeft;
+            state.Queue.RemoveAt(0);
+            Begin(state, head);
+        }
+
+        for (var handOvers = 0; handOvers < MaxHandOversPerUpdate; handOvers++)
+        {
+            var entry = state.Current;
+            if (entry == null)
+            {
+                return;
+            }
+
+            var previous = entry.TrackTime;
+            entry.TrackTime += dt * entry.TimeScale;
+            RaiseEvents(entry, previous);
+            RaiseCompletion(entry, previous);
+            if (state.Current != entry || state.Queue.Count == 0)
+            {
+                return;
+            }
+
+            var next = state.Queue[0];
+            if (entry.TrackTime < next.StartAt)
+            {
+                return;
+            }
+
+            // The time past the hand-over belongs to the next entry.
+            dt = entry.TimeScale > 0f ? (entry.TrackTime - next.StartAt) / entry.TimeScale : 0f;
+            state.Queue.RemoveAt(0);
+            Begin(state, next);
+        }
+    }
+
+    private void RaiseCompletion(TrackEntry entry, float previous)
+    {
+        var duration = entry.Duration;
+        bool completed;
+        if (duration <= 0f)
+        {
+            completed = !entry.IsComplete;
+        }
+        else if (entry.Loop)
+        {
+            completed = MathF.Floor(entry.TrackTime / duration) > MathF.Floor(previous / duration);
+        }
+        else
+        {
+            completed = !entry.IsComplete && entry.TrackTime >= duration;
+        }
+
+        if (!completed)
+        {
+            return;
+        }
+
+        entry.IsComplete = true;
+        entry.RaiseCompleted();
+        Completed?.Invoke(entry);
+    }
+
+    private void RaiseEvents(TrackEntry entry, float previous)
+    {
+        var events = entry.Animation.Events;
+        if (events.Count == 0)
+        {
+            return;
+        }
+
+        var duration = entry.Duration;
+        if (!entry.Loop || duration <= 0f)
+        {
+            var end = MathF.Min(entry.TrackTime, duration);
+            Fire(entry, entry.EventCursor, end);
+            entry.EventCursor = end;
+            return;
+        }
+
+        if (MathF.Floor(entry.TrackTime / duration) > MathF.Floor(previous / duration))
+        {
+            Fire(entry, entry.EventCursor, duration);
+            entry.EventCursor = -1f;
+        }
+
+        var local = entry.AnimationTime;
+        Fire(entry, entry.EventCursor, local);
+        entry.EventCursor = local;
+    }
+
+    private void Fire(TrackEntry entry, float after, float upTo)
+    {
+        var events = entry.Animation.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var key = events[i];
+            if (key.Time > after && key.Time <= upTo)
+            {
+                entry.RaiseEvent(key.Name);
+                EventRaised?.Invoke(entry, key.Name);
+            }
+        }
+    }
+
+    private void ApplyPose()
+    {
+        var bones = Definition.Bones;
+        for (var i = 0; i < bones.Count; i++)
+        {
+            _position[i] = bones[i].Position;
+            _rotation[i] = bones[i].Rotation;
+            _scale[i] = bones[i].Scale;
+        }
+
+        var parts = Definition.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            _partVisible[i] = parts[i].Visible;
+            _partArt[i] = parts[i].ArtPath;
+        }
+
+        for (var t = 0; t < _tracks.Count; t++)
+        {
+            var entry = _tracks[t].Current;
+            if (entry != null)
+            {
+                ApplyEntry(entry);
+            }
+        }
+
+        for (var i = 0; i < bones.Count; i++)
+        {
+            var local = RigMath.Compose(_position[i], _rotation[i], _scale[i]);
+            var parent = bones[i].ParentIndex;
+            _model[i] = parent < 0 ? local : local * _model[parent];
+        }
+    }
+
+    private void ApplyEntry(TrackEntry entry)
+    {
+        var time = entry.AnimationTime;
+        var bones = Definition.Bones;
+        foreach (var timeline in entry.Animation.Bones)
+        {
+            var b = timeline.BoneIndex;
+            var rest = bones[b];
+            if (timeline.PositionKeys.Count > 0)
+            {
+                _position[b] = rest.Position + KeyframeMath.Sample(timeline.PositionKeys, time);
+            }
+
+            if (timeline.RotationKeys.Count > 0)
+            {
+                _rotation[b] = rest.Rotation + KeyframeMath.Sample(timeline.RotationKeys, time);
+            }
+
+            if (timeline.ScaleKeys.Count > 0)
+            {
+                var factor = KeyframeMath.Sample(timeline.ScaleKeys, time);
+                _scale[b] = new Vec2(rest.Scale.X * factor.X, rest.Scale.Y * factor.Y);
+            }
+        }
+
+        var parts = Definition.Parts;
+        foreach (var timeline in entry.Animation.Parts)
+        {
+            var k = KeyframeMath.LastAtOrBefore(timeline.Keys, time);
+            if (k < 0)
             {
                 continue;
             }
 
-            var part = pose.Part;
-            var sprite = ArtLibrary.GetSprite(pose.ArtPath);
-
-            // The renderer's unit square, moved so the part's pivot sits on its origin and sized in rig units.
-            var unitToWorld = Matrix3x2.CreateTranslation(-part.Pivot.X, -part.Pivot.Y)
-                * Matrix3x2.CreateScale(part.Size.X, part.Size.Y)
-                * pose.World;
-            renderer.DrawSprite(sprite, unitToWorld, Color);
+            var key = timeline.Keys[k];
+            _partVisible[timeline.PartIndex] = key.Visible;
+            _partArt[timeline.PartIndex] = key.ArtPath ?? parts[timeline.PartIndex].ArtPath;
         }
     }
 
-    private TrackEntry? NoRig(string name)
+    private sealed class Track
     {
-        Log.Warning($"'{GameObject.Name}' has no rig to play '{name}'.");
-        return null;
+        public TrackEntry? Current { get; set; }
+
+        public List<TrackEntry> Queue { get; } = [];
     }
-
-    private void DetachState()
-    {
-        if (_state == null)
-        {
-            return;
-        }
-
-        _state.ClearTracks();
-        _state.Completed -= RaiseCompleted;
-        _state.EventRaised -= RaiseEvent;
-        _state = null;
-    }
-
-    private void RaiseCompleted(TrackEntry entry) => Completed?.Invoke(entry);
-
-    private void RaiseEvent(TrackEntry entry, string name) => EventRaised?.Invoke(entry, name);
 }

@@ -1,7 +1,7 @@
 namespace Bardos.Engine.Animation;
 
 /// <summary>
-/// One animation playing, or queued, on a track of a <see cref="RigState"/>. The track time keeps running
+/// One animation playing, or queued, on a track of a <see cref="RigPlayer"/>. The track time keeps running
 /// past the duration; <see cref="AnimationTime"/> is where in the animation that falls (wrapped when looping,
 /// held at the end otherwise).
 /// </summary>

@@ -23,7 +23,7 @@ public sealed class AudioSource
 
     internal AudioSource(AudioMixer mixer) => _mixer = mixer;
 
-    /// <summary>The clip to play. Changing it stops the source.</summary>
+    /// <summary>The clip to play. Changing it stops the source; its voice on the device is made at once.</summary>
     public AudioClip? Clip
     {
         get => _clip;
@@ -37,6 +37,9 @@ public sealed class AudioSource
             Stop();
             _clip = value;
             _voice = VoiceFor(value);
+
+            // Make the voice now, while setting up, rather than in the middle of play.
+            EnsureVoice();
         }
     }
 
@@ -216,12 +219,12 @@ public sealed class AudioSource
     {
         _voices.Clear();
         _voice = VoiceHandle.None;
-        if (_clip is null || !(IsPlaying || IsPaused))
+        var voice = EnsureVoice();
+        if (!voice.IsValid || !(IsPlaying || IsPaused))
         {
             return;
         }
 
-        var voice = EnsureVoice();
         _mixer.Device.Play(voice, (float)_time);
         if (IsPaused)
         {

@@ -1,12 +1,24 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Timing;
+
 namespace Bardos.Engine.Audio;
 
 /// <summary>
 /// The app's one mixer. It starts on a <see cref="NullAudioDevice"/>; the desktop host installs the real
-/// device at start-up, and the frame loop calls <see cref="Update"/> with the unscaled frame time.
+/// device at start-up. From its first use it ticks itself at the end of every engine frame's logic, on
+/// the unscaled frame time (sounds run on through a pause unless the game mutes them), so no host has to
+/// call <see cref="Update"/>. The engine's test reset gives it a fresh silent mixer.
 /// </summary>
 public static class AudioSystem
 {
+    private static readonly Action TickAction = Tick;
     private static AudioMixer _mixer = new(new NullAudioDevice());
+
+    static AudioSystem()
+    {
+        EngineRuntime.AddResetHandler(OnEngineReset);
+        EngineLoop.AfterLateUpdate.Add(TickAction);
+    }
 
     public static AudioMixer Mixer => _mixer;
 
@@ -23,6 +35,7 @@ public static class AudioSystem
     /// <summary>Switches to <paramref name="device"/>; sources already made keep working on it.</summary>
     public static void Install(IAudioDevice device) => _mixer.ChangeDevice(device);
 
+    /// <summary>Advances every source; the engine loop calls this once a frame.</summary>
     public static void Update(float unscaledDeltaTime) => _mixer.Update(unscaledDeltaTime);
 
     /// <summary>Closes the device and forgets every source (end of the app).</summary>
@@ -34,4 +47,13 @@ public static class AudioSystem
 
     /// <summary>A fresh silent mixer with no sources, for tests.</summary>
     public static void ResetForTests() => Shutdown();
+
+    private static void Tick() => _mixer.Update(Time.UnscaledDeltaTime);
+
+    private static void OnEngineReset()
+    {
+        ResetForTests();
+        EngineLoop.AfterLateUpdate.Remove(TickAction);
+        EngineLoop.AfterLateUpdate.Add(TickAction);
+    }
 }

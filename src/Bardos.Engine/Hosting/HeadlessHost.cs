@@ -70,11 +70,16 @@ public sealed class HeadlessHost
         }
     }
 
-    /// <summary>Runs whole frames until at least the given real seconds have passed.</summary>
+    /// <summary>Runs the whole number of frames nearest to the given real seconds (at least one for any positive time).</summary>
     public void Step(float seconds, float frameSeconds = DefaultFrameSeconds)
     {
-        var frames = (int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f);
-        StepFrames(Math.Max(frames, 0), frameSeconds);
+        if (seconds <= 0f)
+        {
+            return;
+        }
+
+        var frames = (int)MathF.Round(seconds / frameSeconds);
+        StepFrames(Math.Max(frames, 1), frameSeconds);
     }
 
     /// <summary>Runs frames until the condition holds, for at most the given real seconds; true when it came to hold.</summary>

@@ -228,7 +228,21 @@ internal static class ObjectRegistry
 
         (_batchObjects, _pendingObjects) = (_pendingObjects, _batchObjects);
         (_batchComponents, _pendingComponents) = (_pendingComponents, _batchComponents);
+        try
+        {
+            WakeBatch();
+        }
+        finally
+        {
+            _batchObjects.Clear();
+            _batchComponents.Clear();
+        }
 
+        return true;
+    }
+
+    private static void WakeBatch()
+    {
         foreach (var o in _batchObjects)
         {
             if (!o.IsDestroyed)
@@ -260,10 +274,6 @@ internal static class ObjectRegistry
         {
             RefreshComponent(c);
         }
-
-        _batchObjects.Clear();
-        _batchComponents.Clear();
-        return true;
     }
 
     /// <summary>Destroys every object whose top-level parent belongs to the scene, at once.</summary>
@@ -395,8 +405,8 @@ internal static class ObjectRegistry
     private static bool IsFindable(Component c) =>
         !c.IsDestroyed && !c.DestroyQueued && IsFindable(c.GameObject);
 
-    private static float DueTime(float delaySeconds) =>
-        delaySeconds <= 0f ? float.NegativeInfinity : Time.GameTime + delaySeconds;
+    private static double DueTime(float delaySeconds) =>
+        delaySeconds <= 0f ? double.NegativeInfinity : Time.GameTimeAsDouble + delaySeconds;
 
     private static bool ApplyDueDestroys()
     {
@@ -405,7 +415,7 @@ internal static class ObjectRegistry
             return false;
         }
 
-        var now = Time.GameTime;
+        var now = Time.GameTimeAsDouble;
         DueNow.Clear();
         var kept = 0;
         for (var i = 0; i < DestroyQueue.Count; i++)
@@ -561,5 +571,5 @@ internal static class ObjectRegistry
         _needsCompact = false;
     }
 
-    private readonly record struct DestroyRequest(object Target, float Due);
+    private readonly record struct DestroyRequest(object Target, double Due);
 }

@@ -29,7 +29,7 @@ public sealed class Routine
 
     internal int YieldFrame { get; set; }
 
-    internal float ResumeAt { get; set; }
+    internal double ResumeAt { get; set; }
 
     /// <summary>True while the body runs; a routine that stops itself is disposed once it has returned.</summary>
     internal bool Executing { get; set; }

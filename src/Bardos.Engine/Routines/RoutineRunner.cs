@@ -104,8 +104,8 @@ internal static class RoutineRunner
         var wait = r.Current;
         return wait.Kind switch
         {
-            WaitKind.GameSeconds => Time.GameTime >= r.ResumeAt,
-            WaitKind.RealSeconds => Time.RealTime >= r.ResumeAt,
+            WaitKind.GameSeconds => Time.GameTimeAsDouble >= r.ResumeAt,
+            WaitKind.RealSeconds => Time.RealTimeAsDouble >= r.ResumeAt,
             WaitKind.Until => Check(r, wait.Condition!),
             WaitKind.Routine => !wait.Routine!.IsRunning,
             _ => true,
@@ -160,17 +160,17 @@ internal static class RoutineRunner
         r.YieldFrame = Time.FrameCount;
         r.ResumeAt = wait.Kind switch
         {
-            WaitKind.GameSeconds => Time.GameTime + wait.Duration,
-            WaitKind.RealSeconds => Time.RealTime + wait.Duration,
-            _ => 0f,
+            WaitKind.GameSeconds => Time.GameTimeAsDouble + wait.Duration,
+            WaitKind.RealSeconds => Time.RealTimeAsDouble + wait.Duration,
+            _ => 0d,
         };
     }
 
     private static IEnumerator<Wait> InvokeBody(Action action, float delay, float period)
     {
         // Each call is due a whole period after the previous due time, so late frames do not make the calls drift.
-        var due = Time.GameTime + delay;
-        yield return Wait.Seconds(due - Time.GameTime);
+        var due = Time.GameTimeAsDouble + delay;
+        yield return Wait.Seconds((float)(due - Time.GameTimeAsDouble));
         action();
         if (period < 0f)
         {
@@ -180,7 +180,7 @@ internal static class RoutineRunner
         while (true)
         {
             due += period;
-            yield return Wait.Seconds(due - Time.GameTime);
+            yield return Wait.Seconds((float)(due - Time.GameTimeAsDouble));
             action();
         }
     }

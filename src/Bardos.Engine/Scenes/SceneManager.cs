@@ -111,12 +111,18 @@ public static class SceneManager
 
         Working.AddRange(Queue);
         Queue.Clear();
-        foreach (var op in Working)
+        try
         {
-            Apply(op);
+            foreach (var op in Working)
+            {
+                Apply(op);
+            }
+        }
+        finally
+        {
+            Working.Clear();
         }
 
-        Working.Clear();
         return true;
     }
 

@@ -16,8 +16,11 @@ public static class Time
     /// <summary>Default longest frame the game is told about; a longer stall (debugger, window drag) is clipped to it.</summary>
     public const float DefaultMaxDeltaTime = 1f / 3f;
 
+    // The running clocks are doubles: a float stops resolving a 60 Hz frame after a day of simulated play.
     private static float _frameDeltaTime;
-    private static float _gameTime;
+    private static double _gameTime;
+    private static double _fixedTime;
+    private static double _realTime;
     private static float _timeScale = 1f;
     private static float _fixedDeltaTime = DefaultFixedDeltaTime;
 
@@ -42,13 +45,18 @@ public static class Time
     }
 
     /// <summary>Game seconds since start (the time of the current step inside a fixed step).</summary>
-    public static float GameTime => InFixedStep ? FixedTime : _gameTime;
+    public static float GameTime => (float)GameTimeAsDouble;
+
+    /// <summary><see cref="GameTime"/> at full precision, for long runs.</summary>
+    public static double GameTimeAsDouble => InFixedStep ? _fixedTime : _gameTime;
 
     /// <summary>Game seconds covered by the fixed steps run so far.</summary>
-    public static float FixedTime { get; private set; }
+    public static float FixedTime => (float)_fixedTime;
 
     /// <summary>Real seconds since start, unaffected by the time scale.</summary>
-    public static float RealTime { get; private set; }
+    public static float RealTime => (float)_realTime;
+
+    public static double RealTimeAsDouble => _realTime;
 
     /// <summary>Frames begun since start; the first frame is 1.</summary>
     public static int FrameCount { get; private set; }
@@ -74,7 +82,7 @@ public static class Time
         var real = float.IsFinite(realDeltaSeconds) && realDeltaSeconds > 0f ? realDeltaSeconds : 0f;
         FrameCount++;
         UnscaledDeltaTime = real;
-        RealTime += real;
+        _realTime += real;
         _frameDeltaTime = MathF.Min(real, MaxDeltaTime) * _timeScale;
         _gameTime += _frameDeltaTime;
         FixedAccumulator += _frameDeltaTime;
@@ -93,7 +101,7 @@ public static class Time
             DroppedTime += dropped * _fixedDeltaTime;
             FixedAccumulator -= dropped * _fixedDeltaTime;
             // The fixed clock jumps with game time so later steps are not owed the dropped ones.
-            FixedTime += dropped * _fixedDeltaTime;
+            _fixedTime += dropped * (double)_fixedDeltaTime;
         }
 
         if (FixedAccumulator < 0f)
@@ -106,7 +114,7 @@ public static class Time
 
     internal static void BeginFixedStep()
     {
-        FixedTime += _fixedDeltaTime;
+        _fixedTime += _fixedDeltaTime;
         InFixedStep = true;
     }
 
@@ -115,12 +123,12 @@ public static class Time
     internal static void Reset()
     {
         _frameDeltaTime = 0f;
-        _gameTime = 0f;
+        _gameTime = 0d;
         _timeScale = 1f;
         _fixedDeltaTime = DefaultFixedDeltaTime;
         UnscaledDeltaTime = 0f;
-        FixedTime = 0f;
-        RealTime = 0f;
+        _fixedTime = 0d;
+        _realTime = 0d;
         FrameCount = 0;
         MaxFixedStepsPerFrame = DefaultMaxFixedStepsPerFrame;
         MaxDeltaTime = DefaultMaxDeltaTime;

@@ -94,15 +94,8 @@ public sealed class TweenRunner
         _walkDepth++;
         try
         {
-            for (var i = 0; i < _live.Count; i++)
-            {
-                var tween = _live[i];
-                if (tween.IsAlive && ReferenceEquals(tween.Target, target))
-                {
-                    tween.Kill(complete);
-                    killed++;
-                }
-            }
+            killed += KillTargetIn(_live, _live.Count, target, complete);
+            killed += KillTargetIn(_joining, _joining.Count, target, complete);
         }
         finally
         {
@@ -169,6 +162,22 @@ public sealed class TweenRunner
         Add(new ShakeTween(() => new Vec3(getter(), 0f, 0f), v => setter(v.X), duration, new Vec3(strength, 0f, 0f), Random, vibrato, randomness, fadeOut));
 
     public DelayedCallTween DelayedCall(float delay, Action callback) => Add(new DelayedCallTween(delay, callback));
+
+    private static int KillTargetIn(List<Tween> tweens, int count, object target, bool complete)
+    {
+        var killed = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsAlive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
 
     private void Settle()
     {

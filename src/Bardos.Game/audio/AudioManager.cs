@@ -1,18 +1,21 @@
 using Bardos.Engine.Audio;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
-using Bardos.Engine.Randomness;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Services;
+using Bardos.Engine.Timing;
 
 namespace Bardos.Game.Audio;
 
-#pragma warning disable IDE1006 // the game's own field names: instance, musicSource, tracks, soundEffects ...
+#pragma warning disable IDE1006 // the game's own names: instance, musicSource, tracks, soundEffects ...
 
 /// <summary>
-/// The app's one sound player: one music source, one source per named effect, effects played by name,
-/// music and effects muted as a whole. The first manager made becomes <see cref="instance"/>; a later one
-/// stands down (its host object destroys itself). Its host calls <see cref="Awake"/> when created,
-/// <see cref="Start"/> when first run and <see cref="Update"/> every frame.
+/// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),
+/// effects played by name, music and effects muted as a whole. The first manager becomes
+/// <see cref="instance"/> and survives scene loads; any later one destroys its object.
 /// </summary>
-public sealed partial class AudioManager
+public sealed partial class AudioManager : Component
 {
     /// <summary>Seconds of game time within which a repeat of a PitchShift effect climbs in pitch.</summary>
     public const float PITCH_SHIFT_THRESHOLD = 1.5f;
@@ -22,90 +25,21 @@ public sealed partial class AudioManager
 
     public static AudioManager? instance;
 
-    public AudioSource musicSource;
-    public AudioClip[] tracks;
+    public AudioSource musicSource = null!;
+    public AudioClip[] tracks = [];
     public Track? lastPlayedTrack;
     public float trackPlaybackTime;
-    public SoundEffect[] soundEffects;
+    public SoundEffect[] soundEffects = [];
 
-    private readonly AudioMixer _mixer;
-    private readonly IRandomSource _random;
-    private readonly Func<float> _gameTime;
-    private readonly Func<bool> _soundStatus;
-    private readonly List<StartLoopEndRun> _runs = [];
+    private readonly List<(SoundEffect Effect, Routine Routine)> _runs = [];
 
-    /// <param name="bank">The rendered effect table and music.</param>
-    /// <param name="mixer">Where the sources live (the app's <see cref="AudioSystem.Mixer"/>).</param>
-    /// <param name="random">Picks the clip of Random effects.</param>
-    /// <param name="gameTime">Game time in seconds, for PitchShift effects.</param>
-    /// <param name="soundStatus">The player's sound setting, true when sound is on.</param>
-    public AudioManager(SoundBank bank, AudioMixer mixer, IRandomSource random, Func<float> gameTime, Func<bool> soundStatus)
-    {
-        ArgumentNullException.ThrowIfNull(bank);
-        _mixer = mixer ?? throw new ArgumentNullException(nameof(mixer));
-        _random = random ?? throw new ArgumentNullException(nameof(random));
-        _gameTime = gameTime ?? throw new ArgumentNullException(nameof(gameTime));
-        _soundStatus = soundStatus ?? throw new ArgumentNullException(nameof(soundStatus));
-        tracks = [.. bank.Tracks];
-        soundEffects = [.. bank.Effects.Select(SoundEffect.FromRow)];
-        musicSource = null!;
-    }
-
-    /// <summary>True for a manager that found another already in charge; its host should destroy itself.</summary>
-    public bool IsDuplicate { get; private set; }
+    static AudioManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>
-    /// Becomes the shared instance and builds one source per effect (clip 0, the row's volume and pitch,
-    /// looping only for Loop rows), or marks itself a duplicate when an instance exists.
+    /// The player's sound setting, true when sound is on. It reads the stored "soundStatus" (default 1,
+    /// on) until the game state wires in its own getter.
     /// </summary>
-    public void Awake()
-    {
-        if (instance is not null && !ReferenceEquals(instance, this))
-        {
-            IsDuplicate = true;
-            return;
-        }
-
-        instance = this;
-        musicSource = _mixer.CreateSource();
-        musicSource.Loop = true;
-        musicSource.Volume = SoundEffectTable.MusicVolume;
-        foreach (var effect in soundEffects)
-        {
-            var source = _mixer.CreateSource();
-            source.Clip = effect.clips.Length > 0 ? effect.clips[0] : null;
-            source.Volume = effect.volume;
-            source.Pitch = effect.pitch;
-            source.Loop = effect.type == SoundEffectType.Loop;
-            effect.source = source;
-        }
-    }
-
-    /// <summary>Applies the stored sound setting and starts the main menu music.</summary>
-    public void Start()
-    {
-        if (IsDuplicate)
-        {
-            return;
-        }
-
-        var soundOn = _soundStatus();
-        SetSoundEffectsActive(!soundOn);
-        SetMusicActive(!soundOn);
-        PlayMusic(Track.MainMenu, false);
-    }
-
-    /// <summary>Moves the start-loop-end sequences on; once per frame.</summary>
-    public void Update()
-    {
-        for (var i = _runs.Count - 1; i >= 0; i--)
-        {
-            if (_runs[i].Step())
-            {
-                _runs.RemoveAt(i);
-            }
-        }
-    }
+    public static Func<bool> SoundStatus { get; set; } = ReadStoredSoundStatus;
 
     public void PlaySoundEffect(string name)
     {
@@ -118,23 +52,24 @@ public sealed partial class AudioManager
         switch (effect.type)
         {
             case SoundEffectType.PitchShift:
-                var now = _gameTime();
+                var now = Time.GameTime;
                 source.Pitch = now >= effect.lastPitchShiftTime + PITCH_SHIFT_THRESHOLD ? effect.pitch : source.Pitch + PITCH_SHIFT;
                 effect.lastPitchShiftTime = now;
                 source.Play();
                 break;
             case SoundEffectType.Random:
-                source.Clip = effect.clips[_random.Range(0, effect.clips.Length)];
+                source.Clip = effect.clips[GameServices.Random.Range(0, effect.clips.Length)];
                 source.Play();
                 break;
             case SoundEffectType.StartLoopEnd:
-                if (source.IsPlaying || HasRun(effect))
+                // A sequence still waiting for its first frame counts as playing too, so two never overlap.
+                if (source.IsPlaying || IsRunning(effect))
                 {
                     Log.Error("Failed to Play SoundEffect");
                     return;
                 }
 
-                _runs.Add(new StartLoopEndRun(effect));
+                _runs.Add((effect, StartRoutine(StartThenLoop(effect, source))));
                 break;
             default:
                 source.Play();
@@ -197,6 +132,11 @@ public sealed partial class AudioManager
     /// <summary>Ends running start-loop-end sequences, clears every mute flag and remembers where the music is.</summary>
     public void StopAllSounds()
     {
+        foreach (var (_, routine) in _runs)
+        {
+            StopRoutine(routine);
+        }
+
         _runs.Clear();
         SetSoundEffectsActive(false);
         trackPlaybackTime = musicSource.Time;
@@ -206,8 +146,90 @@ public sealed partial class AudioManager
     /// <summary>Moves the music back to the place remembered by <see cref="StopAllSounds"/>.</summary>
     public void ResumeAllSounds() => musicSource.Time = trackPlaybackTime;
 
-    /// <summary>Forgets the shared instance, for tests.</summary>
-    public static void ResetForTests() => instance = null;
+    /// <summary>Forgets the shared instance and the sound setting's getter, for tests.</summary>
+    public static void ResetForTests()
+    {
+        instance = null;
+        SoundStatus = ReadStoredSoundStatus;
+    }
+
+    /// <summary>Becomes the one manager and builds a source per effect: clip 0, the row's volume and pitch, looping only for Loop rows.</summary>
+    protected override void Awake()
+    {
+        if (instance is not null && !ReferenceEquals(instance, this))
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        var bank = GameSounds.Bank;
+        tracks = [.. bank.Tracks];
+        soundEffects = [.. bank.Effects.Select(SoundEffect.FromRow)];
+        musicSource = AudioSystem.CreateSource();
+        musicSource.Loop = true;
+        musicSource.Volume = SoundEffectTable.MusicVolume;
+        foreach (var effect in soundEffects)
+        {
+            var source = AudioSystem.CreateSource();
+            source.Clip = effect.clips.Length > 0 ? effect.clips[0] : null;
+            source.Volume = effect.volume;
+            source.Pitch = effect.pitch;
+            source.Loop = effect.type == SoundEffectType.Loop;
+            effect.source = source;
+        }
+    }
+
+    /// <summary>Applies the stored sound setting and starts the main menu music.</summary>
+    protected override void Start()
+    {
+        if (!ReferenceEquals(instance, this))
+        {
+            return;
+        }
+
+        var soundOn = SoundStatus();
+        SetSoundEffectsActive(!soundOn);
+        SetMusicActive(!soundOn);
+        PlayMusic(Track.MainMenu, false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!ReferenceEquals(instance, this))
+        {
+            return;
+        }
+
+        instance = null;
+        musicSource.Destroy();
+        foreach (var effect in soundEffects)
+        {
+            effect.source?.Destroy();
+        }
+    }
+
+    private static bool ReadStoredSoundStatus() => GameServices.Store.GetInt("soundStatus", 1) == 1;
+
+    /// <summary>Wait a frame, play clip 0 once, wait while it sounds, then loop clip 1. Stopping plays clip 2.</summary>
+    private IEnumerator<Wait> StartThenLoop(SoundEffect effect, AudioSource source)
+    {
+        yield return Wait.NextFrame;
+        source.Clip = effect.clips[0];
+        source.Loop = false;
+        source.Play();
+        yield return Wait.While(() => source.IsPlaying);
+        source.Clip = effect.clips[1];
+        source.Loop = true;
+        source.Play();
+    }
+
+    private bool IsRunning(SoundEffect effect)
+    {
+        _runs.RemoveAll(r => !r.Routine.IsRunning);
+        return _runs.Exists(r => ReferenceEquals(r.Effect, effect));
+    }
 
     private SoundEffect? Find(string name)
     {
@@ -222,6 +244,4 @@ public sealed partial class AudioManager
         Log.Warning("Sound : " + name + " not found.");
         return null;
     }
-
-    private bool HasRun(SoundEffect effect) => _runs.Exists(r => ReferenceEquals(r.Effect, effect));
 }

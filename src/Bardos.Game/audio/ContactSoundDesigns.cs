@@ -36,7 +36,7 @@ internal static class ContactSoundDesigns
             SoundKit.Add(s, new NoiseBurst { Seed = seed + (uint)i, Duration = random.Range(0.01f, 0.03f), Envelope = Adsr.Pluck(0.03f, 0.0005f), LowPassFrom = random.Range(2500f, 6000f), HighPass = 500f, Gain = random.Range(0.4f, 0.8f) }, at);
         }
 
-        SoundKit.Add(s, new NoiseBurst { Seed = seed ^ 0x55u, Duration = 0.05f, Envelope = new Adsr(0.001f, 0.2f, 0f, 0.1f), LowPassFrom = 3000f, LowPassTo = 500f, HighPass = 200f, Gain = 0.5f }, 0f);
+        SoundKit.Add(s, new NoiseBurst { Seed = seed ^ 0x55u, Duration = 0.15f, Envelope = new Adsr(0.001f, 0.2f, 0f, 0.1f), LowPassFrom = 3000f, LowPassTo = 500f, HighPass = 200f, Gain = 0.5f }, 0f);
         return SoundKit.Finish(s, 0.8f);
     }
 

@@ -81,7 +81,7 @@ internal static class LaunchSoundDesigns
     {
         var s = SoundKit.Buffer(1f);
         SoundKit.Thump(s, 0f, 140f, 40f, 0.6f, 1f);
-        SoundKit.Add(s, new NoiseBurst { Seed = 161, Pink = true, Duration = 0.05f, Envelope = new Adsr(0.002f, 0.5f, 0f, 0.35f), LowPassFrom = 2500f, LowPassTo = 150f, Gain = 0.9f }, 0f);
+        SoundKit.Add(s, new NoiseBurst { Seed = 161, Pink = true, Duration = 0.5f, Envelope = new Adsr(0.002f, 0.5f, 0f, 0.3f), LowPassFrom = 2500f, LowPassTo = 150f, Gain = 0.9f }, 0f);
         return SoundKit.Finish(s, 0.85f);
     }
 

@@ -26,7 +26,7 @@ internal static class SuperchargedSoundDesigns
         SoundKit.Add(s, new Tone { Frequency = 700f, EndFrequency = 2600f, Duration = 0.45f, Envelope = new Adsr(0.05f, 0f, 1f, 0.03f), Vibrato = new Vibrato(30f, 0.01f), Gain = 0.35f }, 0f);
         SoundKit.Add(s, new NoiseBurst { Seed = 311, Duration = 0.45f, Envelope = new Adsr(0.1f, 0f, 1f, 0.03f), LowPassFrom = 2000f, LowPassTo = 7000f, HighPass = 1500f, Gain = 0.2f }, 0f);
         SoundKit.Thump(s, 0.47f, 110f, 40f, 0.5f, 0.9f);
-        SoundKit.Add(s, new NoiseBurst { Seed = 312, Pink = true, Duration = 0.02f, Envelope = new Adsr(0.001f, 0.4f, 0f, 0.3f), LowPassFrom = 5000f, LowPassTo = 400f, Gain = 0.9f }, 0.47f);
+        SoundKit.Add(s, new NoiseBurst { Seed = 312, Pink = true, Duration = 0.35f, Envelope = new Adsr(0.001f, 0.35f, 0f, 0.15f), LowPassFrom = 5000f, LowPassTo = 400f, Gain = 0.9f }, 0.47f);
         var random = new SeededRandom(313);
         for (var i = 0; i < 26; i++)
         {
@@ -63,8 +63,8 @@ internal static class SuperchargedSoundDesigns
         var s = SoundKit.Buffer(1.6f);
         SoundKit.Add(s, new NoiseBurst { Seed = 341, Duration = 0.25f, Envelope = new Adsr(0.02f, 0f, 1f, 0.02f), LowPassFrom = 8000f, HighPass = 3000f, Gain = 0.25f }, 0f);
         SoundKit.Thump(s, 0.27f, 90f, 30f, 0.9f, 1f);
-        SoundKit.Add(s, new NoiseBurst { Seed = 342, Pink = true, Duration = 0.05f, Envelope = new Adsr(0.002f, 1.1f, 0f, 0.25f), LowPassFrom = 4000f, LowPassTo = 150f, Gain = 1f }, 0.27f);
-        SoundKit.Add(s, new NoiseBurst { Seed = 343, Duration = 0.02f, Envelope = new Adsr(0.001f, 0.15f, 0f, 0.05f), LowPassFrom = 7000f, LowPassTo = 2000f, HighPass = 800f, Gain = 0.5f }, 0.27f);
+        SoundKit.Add(s, new NoiseBurst { Seed = 342, Pink = true, Duration = 1f, Envelope = new Adsr(0.002f, 0.9f, 0f, 0.3f), LowPassFrom = 4000f, LowPassTo = 150f, Gain = 1f }, 0.27f);
+        SoundKit.Add(s, new NoiseBurst { Seed = 343, Duration = 0.12f, Envelope = new Adsr(0.001f, 0.15f, 0f, 0.05f), LowPassFrom = 7000f, LowPassTo = 2000f, HighPass = 800f, Gain = 0.5f }, 0.27f);
         return SoundKit.Finish(s, 0.88f);
     }
 }

@@ -41,7 +41,7 @@ internal static class TreasureSoundDesigns
         var s = SoundKit.Buffer(0.8f);
         SoundKit.Add(s, new Tone { Frequency = 600f, EndFrequency = 150f, GlideTime = 0.05f, Duration = 0.06f, Envelope = Adsr.Pluck(0.06f, 0.001f), Gain = 0.6f }, 0f);
         SoundKit.Thump(s, 0f, 120f, 45f, 0.5f, 0.8f);
-        SoundKit.Add(s, new NoiseBurst { Seed = 521, Pink = true, Duration = 0.03f, Envelope = new Adsr(0.002f, 0.4f, 0f, 0.2f), LowPassFrom = 3500f, LowPassTo = 250f, Gain = 0.8f }, 0f);
+        SoundKit.Add(s, new NoiseBurst { Seed = 521, Pink = true, Duration = 0.35f, Envelope = new Adsr(0.002f, 0.35f, 0f, 0.2f), LowPassFrom = 3500f, LowPassTo = 250f, Gain = 0.8f }, 0f);
         return SoundKit.Finish(s, 0.85f);
     }
 

@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
@@ -58,7 +59,22 @@ public sealed class ArtistHandManager : Component
         }
 
         Grading.ApplyPerfectBonus(0f, PlayerX, maxFarPreLaunchMovePosition);
+        var launchView = launchingHand?.GetComponent<RigRenderer>();
+        if (launchView is not null && launchView.Player is null)
+        {
+            launchView.SetRig(HandRigs.LaunchingHand()).Loop = true;
+        }
+
+        var drawView = drawingHand?.GetComponent<RigRenderer>();
+        if (drawView is not null && drawView.Player is null)
+        {
+            drawView.SetRig(HandRigs.DrawingHand()).Loop = true;
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(launchView, HandRigs.LaunchIdle);
     }
+
+    private RigRenderer? CharacterMesh => player?.GameObject.GetComponentInChildren<RigRenderer>(includeInactive: true);
 
     protected override void OnDisable() => perfectionBonus_Action.Remove(_applyBonus);
 
@@ -100,6 +116,13 @@ public sealed class ArtistHandManager : Component
             return false;
         }
 
+        var view = launchingHand?.GetComponent<RigRenderer>();
+        if (view?.Player is not null)
+        {
+            view.Player.Loop = false;
+        }
+
+        AnimationsManager.playHandAnim_Action.Raise(view, HandRigs.LaunchFlick);
         moveLaunchingHand = false;
         playerLaunched = true;
         var d = MathF.Abs(PlayerX - handrightBound);
@@ -145,9 +168,19 @@ public sealed class ArtistHandManager : Component
         launchingHand.Transform.Position += new Vec3(move, 0f, 0f);
     }
 
-    private static float RightEdge(GameObject? hand) => hand is null
-        ? 0f
-        : LaunchingHandSwing.RightEdge(hand.Transform.Position.X, HandSettings.RigWidth, HandSettings.RigHeight, hand.Transform.LocalScale.X, hasRig: true);
+    // Both hands are measured with the launching hand's rig size.
+    private float RightEdge(GameObject? hand)
+    {
+        if (hand is null)
+        {
+            return 0f;
+        }
+
+        var rig = launchingHand?.GetComponent<RigRenderer>()?.Player?.Definition;
+        var width = rig?.Width ?? HandSettings.RigWidth;
+        var height = rig?.Height ?? HandSettings.RigHeight;
+        return LaunchingHandSwing.RightEdge(hand.Transform.Position.X, width, height, hand.Transform.LocalScale.X, hasRig: true);
+    }
 
     private IEnumerator<Wait> DrawingSequence()
     {
@@ -159,6 +192,12 @@ public sealed class ArtistHandManager : Component
         }
 
         handrightBound = RightEdge(hand);
+        var mesh = CharacterMesh;
+        if (mesh is not null)
+        {
+            mesh.Enabled = false;
+        }
+
         while (handrightBound <= PlayerX - 1f)
         {
             handrightBound = RightEdge(hand);
@@ -166,7 +205,13 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
+        AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigRenderer>(), HandRigs.Drawing);
         yield return Wait.Seconds(0.4f);
+        if (mesh is not null)
+        {
+            mesh.Enabled = true;
+        }
+
         PlayerStatesManager.UpdateAnimationState();
         yield return Wait.Seconds(0.3f);
         while (initialPos.X < hand.Transform.Position.X)

@@ -11,6 +11,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public static class FlightHooks
 {
+    /// <summary>The hero, selected until the character table says otherwise.</summary>
+    public static readonly CharacterPerks DefaultCharacter = new(1, "Bardos", 0, 0, 0, 0, 0);
+
 #pragma warning disable CA2211 // set once at start-up by whoever owns the call
     public static MemoryKeyValueStore StandInStore = new();
     public static Func<string, int> GetPlayerPref = key => StandInStore.GetInt(key, 0);
@@ -25,6 +28,9 @@ public static class FlightHooks
     public static Action<string, float, bool> ShowTextCallOut = (_, _, _) => { };
     public static Action TextCallOutReset = () => { };
     public static Action<Vec3> SpawnTrailCoin = _ => { };
+    public static Func<CharacterPerks> GetCurrentCharacter = () => DefaultCharacter;
+    public static Func<CharacterPerks?> GetNextUndiscoveredCharacter = () => null;
+    public static Action<CharacterPerks> MarkCharacterDiscovered = _ => { };
 
     /// <summary>The end-of-round flow of the screens; the stand-in ends the round at once.</summary>
     public static Action GameOver = () => GamePlayManager.instance?.ResetGameValuesToDefault(true);
@@ -47,6 +53,9 @@ public static class FlightHooks
         ShowTextCallOut = (_, _, _) => { };
         TextCallOutReset = () => { };
         SpawnTrailCoin = _ => { };
+        GetCurrentCharacter = () => DefaultCharacter;
+        GetNextUndiscoveredCharacter = () => null;
+        MarkCharacterDiscovered = _ => { };
         GameOver = () => GamePlayManager.instance?.ResetGameValuesToDefault(true);
     }
 

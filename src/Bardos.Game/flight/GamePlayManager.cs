@@ -89,6 +89,7 @@ public sealed class GamePlayManager : Component
             return;
         }
 
+        AnimationsManager.Reset();
         HandleSplashScreenAndReferences();
         lastTraveledDistance = 0;
         cakesCollected = 0;

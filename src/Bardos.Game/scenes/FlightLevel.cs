@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
@@ -15,6 +16,9 @@ public static class FlightLevel
 {
     public const string StartSceneName = "StartScene";
 
+    /// <summary>Whether the play level gets the tap-to-start-and-launch stand-in (until the screens exist).</summary>
+    public static bool WithTapStandIn { get; set; } = true;
+
     /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
     public static void RegisterScenes()
     {
@@ -30,29 +34,39 @@ public static class FlightLevel
         cameraObject.AddComponent<Camera>().OrthographicSize = CameraSettings.MinOrthographicSize;
         var cameraManager = cameraObject.AddComponent<CameraManager>();
 
+        new GameObject("AnimationsManager").AddComponent<AnimationsManager>();
+
         var player = new GameObject("Player") { Tag = "Player" };
         player.Transform.Position = FlightSettings.LaunchSpot;
         player.AddComponent<PlayerController>();
         player.AddComponent<PlayerMovementHandler>();
-        player.AddComponent<PlayerStatsStarter>();
+        player.AddComponent<PlayerSelectionManager>();
         var body = new GameObject("Body") { Tag = "Player" };
         body.Transform.SetParent(player.Transform, keepWorld: false);
+        body.Transform.LocalScale = new Vec3(FlightSettings.CharacterScale, FlightSettings.CharacterScale, 1f);
+        body.AddComponent<RigRenderer>().SortingLayer = FlightSettings.CharacterSortingLayer;
         var capsule = body.AddComponent<CapsuleCollider>();
-        capsule.Size = new Vec2(0.9f, 1.4f);
-        capsule.Offset = new Vec2(0f, 0.7f);
+        capsule.Size = PlayerSelectionManager.BodyColliderSize;
+        capsule.Offset = PlayerSelectionManager.BodyColliderOffset;
         cameraManager.followTransform = player.Transform;
 
         var hands = new GameObject("ArtistHands");
         var drawing = new GameObject("DrawingHand");
-        drawing.Transform.Position = new Vec3(-14f, 0.6f, 0f);
+        drawing.Transform.Position = FlightSettings.DrawingHandStart;
+        drawing.AddComponent<RigRenderer>().SortingLayer = FlightSettings.HandSortingLayer;
         var launching = new GameObject("LaunchingHand");
-        launching.Transform.Position = new Vec3(-14f, 0.6f, 0f);
+        launching.Transform.Position = FlightSettings.LaunchingHandStart;
+        launching.AddComponent<RigRenderer>().SortingLayer = FlightSettings.HandSortingLayer;
         var manager = hands.AddComponent<ArtistHandManager>();
         manager.drawingHand = drawing;
         manager.launchingHand = launching;
         manager.player = player.Transform;
 
         new GameObject("InputManager").AddComponent<InputManager>();
+        if (WithTapStandIn)
+        {
+            new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
+        }
 
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);

@@ -24,6 +24,16 @@ public static class FlightSettings
     public const float DrawingHandInSpeed = 20f;
     public const float DrawingHandOutSpeed = 30f;
 
+    /// <summary>The character's rig is drawn at this scale (the rig is 2.5 units tall at 1).</summary>
+    public const float CharacterScale = 0.8f;
+
+    public const int CharacterSortingLayer = 10;
+    public const int HandSortingLayer = 20;
+
+    /// <summary>Where the hands wait before they come in (x is moved to the left screen edge when the level starts).</summary>
+    public static readonly Vec3 DrawingHandStart = new(-14f, 0.9f, 0f);
+    public static readonly Vec3 LaunchingHandStart = new(-14f, 0.85f, 0f);
+
     /// <summary>Physics gravity: only the coin trail's parabola uses it; the character has its own.</summary>
     public static readonly Vec2 Gravity = new(0f, -9.81f);
 }

@@ -152,7 +152,7 @@ public class AudioSourceTests
 
         source.Clip = second;
         Assert.False(source.IsPlaying);
-        Assert.False(device.Voices.Values.Single().Playing);
+        Assert.False(device.Voices.Values.Single(v => v.Clip == first).Playing);
 
         source.Play();
         source.Clip = first;
@@ -189,8 +189,8 @@ public class AudioSourceTests
         var device = new RecordingAudioDevice();
         mixer.ChangeDevice(device);
 
-        var voice = device.Voices.Values.Single();
-        Assert.True(voice.Playing);
+        Assert.Equal(2, device.Voices.Count); // the idle source is ready to play too
+        var voice = device.Voices.Values.Single(v => v.Playing);
         Assert.True(voice.Loop);
         Assert.Equal(0.5f, voice.Volume, 0.001f);
         Assert.Equal(1f, voice.StartedAt, 0.02f);

@@ -175,6 +175,22 @@ public class TweenRunnerTests
     }
 
     [Fact]
+    public void Killing_a_target_from_a_completion_callback_also_stops_tweens_started_in_that_frame()
+    {
+        var box = new Box();
+        _runner.DelayedCall(0.1f, () =>
+        {
+            _runner.To(() => box.Rotation, r => box.Rotation = r, 90f, 1f).SetTarget(box);
+            _runner.KillTarget(box);
+        });
+
+        Run(1f);
+
+        Assert.Equal(0f, box.Rotation);
+        Assert.Equal(0, _runner.Count);
+    }
+
+    [Fact]
     public void Game_time_tweens_freeze_at_time_scale_zero_and_unscaled_ones_keep_going()
     {
         var game = new Box();

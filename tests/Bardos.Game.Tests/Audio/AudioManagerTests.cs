@@ -1,34 +1,37 @@
 using Bardos.Engine.Audio;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Objects;
 using Bardos.Engine.Randomness;
+using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 
 namespace Bardos.Game.Tests.Audio;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    private const float Frame = 1f / 60f;
-
     private readonly MemoryLogSink _log = new();
-    private readonly AudioMixer _mixer = new(new NullAudioDevice());
-    private float _gameTime;
-    private bool _soundOn = true;
+    private readonly HeadlessHost _host;
 
     public AudioManagerTests()
     {
-        AudioManager.ResetForTests();
+        EngineRuntime.ResetForTests();
+        GameSounds.Use(Bank);
+        GameServices.Random = new SeededRandom(3);
+        _host = new HeadlessHost();
         Log.AddSink(_log);
     }
 
     public void Dispose()
     {
         Log.ClearSinks();
-        AudioManager.ResetForTests();
-        _mixer.Dispose();
+        EngineRuntime.ResetForTests();
+        GameSounds.Use(null);
     }
 
-    private static Func<float[]> Beep(float seconds, float level = 0.5f) =>
-        () => Enumerable.Repeat(level, (int)(seconds * AudioClip.SampleRate)).ToArray();
+    private static Func<float[]> Beep(float seconds) =>
+        () => Enumerable.Repeat(0.5f, (int)(seconds * AudioClip.SampleRate)).ToArray();
 
     // A small table with one row of each kind; clip lengths tell the clips apart.
     private static readonly SoundBank Bank = SoundBank.Build(
@@ -43,23 +46,14 @@ public sealed class AudioManagerTests : IDisposable
 
     private AudioManager Make()
     {
-        var manager = new AudioManager(Bank, _mixer, new SeededRandom(3), () => _gameTime, () => _soundOn);
-        manager.Awake();
+        var manager = new GameObject("AudioManager").AddComponent<AudioManager>();
+        _host.Frame(); // wakes it; it starts at the beginning of the next frame
+        _host.Frame();
         return manager;
     }
 
-    private AudioSource Source(AudioManager manager, string name) =>
+    private static AudioSource Source(AudioManager manager, string name) =>
         manager.soundEffects.Single(e => e.name == name).source!;
-
-    private void Frames(AudioManager manager, float seconds)
-    {
-        for (var t = 0f; t < seconds - (Frame / 2f); t += Frame)
-        {
-            _gameTime += Frame;
-            _mixer.Update(Frame);
-            manager.Update();
-        }
-    }
 
     [Fact]
     public void An_unknown_name_logs_the_warning_and_plays_nothing()
@@ -85,10 +79,10 @@ public sealed class AudioManagerTests : IDisposable
         {
             manager.PlaySoundEffect("Coin");
             heard.Add(coin.Pitch);
-            Frames(manager, 0.5f);
+            _host.Step(0.5f);
         }
 
-        Frames(manager, 1.5f);
+        _host.Step(1.5f);
         manager.PlaySoundEffect("Coin");
         heard.Add(coin.Pitch);
 
@@ -102,13 +96,13 @@ public sealed class AudioManagerTests : IDisposable
         var manager = Make();
         var tap = Source(manager, "Tap");
         manager.PlaySoundEffect("Tap");
-        Frames(manager, 0.5f);
+        _host.Step(0.5f);
 
         manager.PlaySoundEffect("Tap");
 
         Assert.True(tap.IsPlaying);
         Assert.Equal(0f, tap.Time);
-        Frames(manager, 1.05f);
+        _host.Step(1.05f);
         Assert.False(tap.IsPlaying);
     }
 
@@ -124,7 +118,7 @@ public sealed class AudioManagerTests : IDisposable
         Assert.DoesNotContain(manager.soundEffects, e => e.source!.IsPlaying);
 
         manager.PlaySoundEffect("Hum");
-        Frames(manager, 2f);
+        _host.Step(2f);
         Assert.True(Source(manager, "Hum").IsPlaying);
         manager.StopSoundEffect("Hum");
         Assert.False(Source(manager, "Hum").IsPlaying);
@@ -156,7 +150,7 @@ public sealed class AudioManagerTests : IDisposable
         manager.PlaySoundEffect("Charge");
         Assert.False(charge.IsPlaying); // it waits a frame
 
-        Frames(manager, Frame);
+        _host.Frame();
         Assert.True(charge.IsPlaying);
         Assert.False(charge.Loop);
         Assert.Equal(0.2f, charge.Clip!.Length, 0.001f);
@@ -167,29 +161,44 @@ public sealed class AudioManagerTests : IDisposable
         manager.PlaySoundEffect("Charge");
         Assert.Contains((LogLevel.Error, "Failed to Play SoundEffect"), _log.Lines);
 
-        Frames(manager, 0.25f);
+        _host.Step(0.25f);
         Assert.True(charge.IsPlaying);
         Assert.True(charge.Loop);
         Assert.Equal(0.3f, charge.Clip!.Length, 0.001f);
-        Frames(manager, 1f);
+        _host.Step(1f);
         Assert.True(charge.IsPlaying);
 
         manager.StopSoundEffect("Charge");
         Assert.False(charge.Loop);
         Assert.Equal(0.4f, charge.Clip!.Length, 0.001f);
-        Frames(manager, 0.45f);
+        _host.Step(0.45f);
         Assert.False(charge.IsPlaying);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Start_applies_the_sound_setting_and_plays_the_main_menu_music(bool soundOn)
+    [Fact]
+    public void Stop_all_ends_a_start_loop_end_sequence_still_in_its_start()
     {
-        _soundOn = soundOn;
         var manager = Make();
+        manager.PlaySoundEffect("Charge");
+        _host.Frame();
 
-        manager.Start();
+        manager.StopAllSounds();
+        _host.Step(0.5f);
+
+        Assert.False(Source(manager, "Charge").IsPlaying);
+        manager.PlaySoundEffect("Charge");
+        _host.Frame();
+        Assert.True(Source(manager, "Charge").IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void Start_applies_the_stored_sound_setting_and_plays_the_main_menu_music(int stored, bool soundOn)
+    {
+        GameServices.Store.SetInt("soundStatus", stored);
+
+        var manager = Make();
 
         Assert.True(manager.IsMusicPlaying(Track.MainMenu));
         Assert.False(manager.IsMusicPlaying(Track.FloorIsLava));
@@ -200,15 +209,25 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_music_keeps_time_while_the_game_is_paused()
+    {
+        var manager = Make();
+        Bardos.Engine.Timing.Time.TimeScale = 0f;
+
+        _host.Step(1f);
+
+        Assert.InRange(manager.musicSource.Time, 0.95f, 1.1f);
+    }
+
+    [Fact]
     public void Stop_all_remembers_where_the_music_is_and_resume_goes_back_there()
     {
         var manager = Make();
-        manager.Start();
-        Frames(manager, 1.5f);
+        _host.Step(1.5f);
 
         manager.StopAllSounds();
         Assert.Equal(1.5f, manager.trackPlaybackTime, 0.05f);
-        Frames(manager, 1f);
+        _host.Step(1f);
 
         manager.ResumeAllSounds();
         Assert.Equal(1.5f, manager.musicSource.Time, 0.05f);
@@ -220,14 +239,22 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_first_manager_becomes_the_instance()
+    public void Only_the_first_manager_stays_and_it_survives_scene_loads()
     {
         var first = Make();
-        var second = Make();
+        var second = new GameObject("AudioManager").AddComponent<AudioManager>();
+        _host.Frame();
+        _host.Frame();
 
         Assert.Same(first, AudioManager.instance);
-        Assert.False(first.IsDuplicate);
-        Assert.True(second.IsDuplicate);
-        Assert.Equal(first.soundEffects.Length + 1, _mixer.Sources.Count);
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(first.soundEffects.Length + 1, AudioSystem.Mixer.Sources.Count);
+        Assert.Single(GameObject.FindObjectsOfType<AudioManager>());
+
+        SceneManager.Register("Elsewhere", _ => { });
+        SceneManager.LoadScene("Elsewhere");
+        _host.Frame();
+        Assert.Same(first, GameObject.FindObjectOfType<AudioManager>());
+        Assert.False(first.IsDestroyed);
     }
 }

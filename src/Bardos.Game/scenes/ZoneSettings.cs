@@ -1,0 +1,44 @@
+using Bardos.Game.Simulation;
+using Bardos.Game.World;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>
+/// The authored zone table: the four stages of Bardos' life along the travelled distance (in days).
+/// Later zones slow the flight more and hold more hazards; the sneaky-fox trial round is kinder, so the
+/// trial shows the character at its best.
+/// </summary>
+public static class ZoneSettings
+{
+    /// <summary>The last zone ends far beyond any distance a round can reach.</summary>
+    public const float EndOfTheWorld = 1_000_000f;
+
+    public static ZoneDataClass[] CreateZoneTable() =>
+    [
+        Zone(0, "Childhood", 0f, 1000f, speedLoss: 1.0f, hazard: 10f, hazardSneaky: 5f),
+        Zone(1, "the Teens", 1000f, 5000f, speedLoss: 1.5f, hazard: 15f, hazardSneaky: 8f),
+        Zone(2, "Adulthood", 5000f, 10000f, speedLoss: 2.0f, hazard: 20f, hazardSneaky: 10f),
+        Zone(3, "Fantasy Land", 10000f, EndOfTheWorld, speedLoss: 2.5f, hazard: 25f, hazardSneaky: 12f),
+    ];
+
+    /// <summary>The same table as the round simulator reads it.</summary>
+    public static SimulatedZones CreateSimulatedZones()
+    {
+        var zones = CreateZoneTable();
+        return new SimulatedZones(
+            zones.Select(z => z.startPosition).ToArray(),
+            zones.Select(z => z.horizontalSpeedLoss).ToArray(),
+            zones.Select(z => z.zoneName).ToArray());
+    }
+
+    private static ZoneDataClass Zone(int index, string name, float start, float end, float speedLoss, float hazard, float hazardSneaky) => new()
+    {
+        zoneIndex = index,
+        zoneName = name,
+        startPosition = start,
+        endPosition = end,
+        horizontalSpeedLoss = speedLoss,
+        hazardPercentage = hazard,
+        hazardPercentageSneakyRound = hazardSneaky,
+    };
+}

@@ -1,0 +1,72 @@
+using Bardos.Engine.Logging;
+using Bardos.Engine.Services;
+
+namespace Bardos.Game.Tutorial;
+
+/// <summary>
+/// Holds the tutorial stage and keeps it in the save, so a restart resumes the stage. Every part of
+/// the game reads the stage here.
+/// </summary>
+public sealed class TutorialManager
+{
+    public const string TutorialStagePP = "TutorialStagePP";
+
+#pragma warning disable IDE1006 // the game's own field names
+    public static TutorialManager? instance;
+
+    public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
+#pragma warning restore IDE1006
+
+    /// <summary>True while the first-run tutorial is still running; before the manager exists, the save decides.</summary>
+    public static bool IsTutorialRunning => CurrentStage() != TutorialStage.TutorialComplete;
+
+    /// <summary>The stage of the running manager, or the stored stage before it exists.</summary>
+    public static TutorialStage CurrentStage() =>
+        instance?.GetTutorialStage() ?? (TutorialStage)GameServices.Store.GetInt(TutorialStagePP, (int)TutorialStage.GameplayFirstLaunch);
+
+    /// <summary>
+    /// A tester's start option: marks the tutorial as done before the game starts, so a fresh save
+    /// begins with the normal game.
+    /// </summary>
+    public static void SkipTutorialForTesting()
+    {
+        GameServices.Store.SetInt(TutorialStagePP, (int)TutorialStage.TutorialComplete);
+        instance?.LoadStage();
+        Log.Info("Tutorial skipped for testing");
+    }
+
+    public TutorialStage GetTutorialStage() => tutorialStage;
+
+    public void SetTutorialStage(TutorialStage stage)
+    {
+        tutorialStage = stage;
+        GameServices.Store.SetInt(TutorialStagePP, (int)stage);
+    }
+
+    /// <summary>Reads the stored stage; a first start writes GameplayFirstLaunch (1).</summary>
+    public void LoadStage()
+    {
+        var store = GameServices.Store;
+        if (store.HasKey(TutorialStagePP))
+        {
+            tutorialStage = (TutorialStage)store.GetInt(TutorialStagePP);
+        }
+        else
+        {
+            SetTutorialStage(TutorialStage.GameplayFirstLaunch);
+        }
+    }
+
+    /// <summary>Makes this the one manager (a later copy is not taken) and loads the stage.</summary>
+    internal bool BecomeInstance()
+    {
+        if (instance is not null && instance != this)
+        {
+            return false;
+        }
+
+        instance = this;
+        LoadStage();
+        return true;
+    }
+}
