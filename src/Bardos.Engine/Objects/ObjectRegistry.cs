@@ -283,11 +283,11 @@ internal static class ObjectRegistry
         DestroyWhere(_pendingObjects, scene);
     }
 
-    public static GameObject? Find(Predicate<GameObject> match)
+    public static GameObject? FindByName(string name)
     {
         foreach (var o in Objects)
         {
-            if (IsFindable(o) && match(o))
+            if (IsFindable(o) && o.Name == name)
             {
                 return o;
             }
@@ -295,7 +295,28 @@ internal static class ObjectRegistry
 
         foreach (var o in _pendingObjects)
         {
-            if (IsFindable(o) && match(o))
+            if (IsFindable(o) && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public static GameObject? FindByTag(string tag)
+    {
+        foreach (var o in Objects)
+        {
+            if (IsFindable(o) && o.CompareTag(tag))
+            {
+                return o;
+            }
+        }
+
+        foreach (var o in _pendingObjects)
+        {
+            if (IsFindable(o) && o.CompareTag(tag))
             {
                 return o;
             }
