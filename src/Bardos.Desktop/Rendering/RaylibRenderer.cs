@@ -44,6 +44,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Screenshot writes still running, to wait for at exit.</summary>
     public List<Task> PendingWrites { get; } = [];
 
+    /// <summary>Whether the latest screenshot taken with waiting was written; null before there was one.</summary>
+    public bool? LastWaitedScreenshotSaved { get; private set; }
+
     private bool CaptureWaits { get; set; }
 
     public void BeginFrame(int width, int height, Color32 clearColor)
@@ -245,7 +248,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             _capturePath = null;
             var write = ScreenshotWriter.Capture(path, CaptureWaits);
-            if (!write.IsCompleted)
+            if (CaptureWaits)
+            {
+                LastWaitedScreenshotSaved = write.Result;
+            }
+            else
             {
                 PendingWrites.Add(write);
             }
