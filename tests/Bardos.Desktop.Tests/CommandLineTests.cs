@@ -14,6 +14,7 @@ public class CommandLineTests
     [InlineData("--frames", "many")]
     [InlineData("--seed", "x")]
     [InlineData("--screenshot")]
+    [InlineData("--screenshot", "shot.jpg")]
     [InlineData("play-forever")]
     public void Bad_command_lines_print_an_error_and_exit_2_without_playing(params string[] args)
     {

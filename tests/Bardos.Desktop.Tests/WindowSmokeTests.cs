@@ -31,6 +31,26 @@ public class WindowSmokeTests
         }
     }
 
+    [SkippableFact]
+    public void A_last_frame_that_cannot_be_saved_fails_the_run()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            // Nothing can create folders under /proc, not even root.
+            var result = BardosProcess.Run(["--frames", "3", "--screenshot", "/proc/bardos-none/last.png", "--data-dir", folder.FullName]);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("could not be saved", result.Error);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {

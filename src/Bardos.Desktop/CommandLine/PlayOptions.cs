@@ -44,7 +44,7 @@ public sealed class PlayOptions
 
     public Option<string?> Screenshot { get; } = new("--screenshot")
     {
-        Description = "Save the last frame as a PNG file at exit.",
+        Description = "Save the last frame as a PNG file (PATH ends in .png) at exit.",
         HelpName = "PATH",
     };
 
@@ -64,9 +64,14 @@ public sealed class PlayOptions
         command.Add(Uncapped);
         Screenshot.Validators.Add(result =>
         {
-            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string?>()))
+            var path = result.GetValueOrDefault<string?>();
+            if (string.IsNullOrWhiteSpace(path))
             {
                 result.AddError("--screenshot needs a file path.");
+            }
+            else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                result.AddError($"--screenshot saves a PNG; give a path ending in .png (not '{path}').");
             }
         });
     }

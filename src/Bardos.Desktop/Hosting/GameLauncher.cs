@@ -3,8 +3,11 @@ using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Randomness;
 using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
+using Bardos.Engine.Timing;
 
 namespace Bardos.Desktop.Hosting;
 
@@ -23,17 +26,45 @@ public static class GameLauncher
         Log.AddSink(new ConsoleLogSink(error, options.IsBounded ? LogLevel.Warning : LogLevel.Info));
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
-        using (var host = WindowHost.Open(options, dataFolder, artRoot))
+        UseDesktopServices(options);
+        using var host = WindowHost.Open(options, dataFolder, artRoot);
+        try
         {
             BootGame(artRoot);
             host.Run();
-            if (options.IsBounded)
-            {
-                output.WriteLine(host.Recorder.Report().ToString());
-            }
+        }
+        catch (Exception ex)
+        {
+            // A crash in the game ends the session with the reason, not with the runtime's abort.
+            error.WriteLine($"bardos: the game stopped on an error: {ex}");
+            return ExitCodes.Failure;
+        }
+
+        if (options.IsBounded)
+        {
+            output.WriteLine(host.Recorder.Report().ToString());
+        }
+
+        if (options.Screenshot is not null && host.Renderer.LastWaitedScreenshotSaved != true)
+        {
+            error.WriteLine($"bardos: the last frame could not be saved to {options.Screenshot}.");
+            return ExitCodes.Failure;
         }
 
         return ExitCodes.Success;
+    }
+
+    /// <summary>
+    /// The wall clock and the random source of a real session. A given --seed makes the random numbers
+    /// repeat from run to run; without one the seed comes from the clock and is logged, so a round can
+    /// still be replayed.
+    /// </summary>
+    private static void UseDesktopServices(CommandLineOptions options)
+    {
+        GameServices.Clock = new SystemClock();
+        var seed = options.Seed ?? (Environment.TickCount ^ (Environment.ProcessId << 16));
+        GameServices.Random = new SeededRandom((ulong)(long)seed);
+        Log.Info($"Random seed: {seed} (replay with --seed {seed})");
     }
 
     /// <summary>

@@ -1,13 +1,16 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
 using Bardos.Desktop.Rendering;
+using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
+using Bardos.Engine.Timing;
 using Raylib_cs;
 using EngineInput = Bardos.Engine.Input.Input;
 
@@ -16,7 +19,7 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
 /// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
-/// and presents), record the frame time, wait for the next frame. Open it only after the display check.
+/// and presents), advance the sound, record the frame time, wait for the next frame. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -56,6 +59,7 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleFullscreen();
         }
 
+        AudioSystem.Install(DesktopAudio.Create());
         var font = GameFont.Load(FontLocator.Find());
         Log.Info($"Font: {font.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
@@ -92,6 +96,7 @@ public sealed class WindowHost : IDisposable
             }
 
             EngineLoop.Frame(delta);
+            AudioSystem.Update(Time.UnscaledDeltaTime);
             Recorder.FramePresented();
             if (lastFrame)
             {
@@ -100,11 +105,19 @@ public sealed class WindowHost : IDisposable
 
             pacer.Wait(_options.Uncapped ? 0 : App.TargetFrameRate);
         }
+
+        if (_options.Screenshot is { } finalPath && _renderer.LastWaitedScreenshotSaved is null)
+        {
+            // The session ended another way (the game quit, the window closed): draw the final state once more to save it.
+            _renderer.RequestScreenshot(finalPath, wait: true);
+            EngineLoop.Draw(_renderer);
+        }
     }
 
     public void Dispose()
     {
         EngineLoop.Renderer = null;
+        AudioSystem.Shutdown();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }

@@ -6,23 +6,18 @@ namespace Bardos.Desktop.Rendering;
 /// <summary>
 /// Saves what is on screen as a PNG. Call it after the frame is drawn and before it is presented;
 /// the pixels are read at once and, unless asked to wait, written to the file off the frame.
+/// The task's result says whether the file was written.
 /// </summary>
 public static class ScreenshotWriter
 {
-    public static Task Capture(string path, bool wait)
+    public static Task<bool> Capture(string path, bool wait)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var task = wait ? Task.CompletedTask : Task.Run(() => Save(image, path));
-        if (wait)
-        {
-            Save(image, path);
-        }
-
-        return task;
+        return wait ? Task.FromResult(Save(image, path)) : Task.Run(() => Save(image, path));
     }
 
-    private static void Save(Image image, string path)
+    private static bool Save(Image image, string path)
     {
         try
         {
@@ -35,15 +30,16 @@ public static class ScreenshotWriter
             if (Raylib.ExportImage(image, path))
             {
                 Log.Info($"Screenshot saved to {path}");
+                return true;
             }
-            else
-            {
-                Log.Warning($"Screenshot could not be written to {path}");
-            }
+
+            Log.Warning($"Screenshot could not be written to {path}");
+            return false;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Screenshot could not be written to {path}: {ex.Message}");
+            return false;
         }
         finally
         {

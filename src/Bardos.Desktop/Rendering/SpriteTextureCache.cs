@@ -6,7 +6,9 @@ namespace Bardos.Desktop.Rendering;
 /// One texture per sprite, rasterised from its SVG at the size it is drawn at.
 /// A sprite drawn more than a step larger than its texture is rasterised again, larger;
 /// drawn smaller, the mipmaps serve it. When the window scale changes a lot every texture is
-/// rasterised again at the next use, so a shrunk window frees memory and a grown one stays crisp.
+/// rasterised again at its next use, so a shrunk window frees memory and a grown one stays crisp.
+/// Those later rasters run on the thread pool and are uploaded when done; only the first raster of a
+/// sprite happens inside a frame. Call from the render thread only.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -56,6 +58,9 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
+    /// <summary>The checkered stand-in for art that is missing (the engine has already said so in the log).</summary>
+    public Texture2D Placeholder => _placeholder ??= TextureUpload.Placeholder();
+
     /// <summary>
     /// The texture of <paramref name="spriteName"/> good for drawing at <paramref name="pixelsPerUnit"/>
     /// screen pixels per SVG unit. Never null: missing art gives the placeholder.
@@ -67,7 +72,7 @@ public sealed class SpriteTextureCache : IDisposable
             return Refresh(spriteName, entry, pixelsPerUnit);
         }
 
-        return Load(spriteName, (_, _) => pixelsPerUnit, null);
+        return LoadAtScale(spriteName, pixelsPerUnit);
     }
 
     /// <summary>The texture of a sprite that is drawn stretched over <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
@@ -78,7 +83,7 @@ public sealed class SpriteTextureCache : IDisposable
             return Refresh(spriteName, entry, ScaleToCover(entry.ViewBoxWidth, entry.ViewBoxHeight, width, height));
         }
 
-        return Load(spriteName, (w, h) => ScaleToCover(w, h, width, height), null);
+        return LoadToCover(spriteName, width, height);
     }
 
     /// <summary>Pixels per SVG unit for a drawing of view box w x h to cover a box of the given pixels.</summary>
@@ -118,42 +123,72 @@ public sealed class SpriteTextureCache : IDisposable
     private static bool AtMaxSize(SpriteTexture entry)
         => Math.Max(entry.Texture.Width, entry.Texture.Height) >= SvgRasterizer.MaxTextureSide;
 
+    /// <summary>
+    /// Swaps in a finished background raster, or starts one when the texture is stale or too small.
+    /// Only the first raster of a sprite is made inside the frame; later ones never stall drawing.
+    /// </summary>
     private SpriteTexture Refresh(string spriteName, SpriteTexture entry, float pixelsPerUnit)
     {
+        if (entry.Pending is { } pending)
+        {
+            if (!pending.IsCompleted)
+            {
+                return entry;
+            }
+
+            entry.Pending = null;
+            var image = pending.IsCompletedSuccessfully ? pending.Result : null;
+            if (image is null)
+            {
+                return entry;
+            }
+
+            var fresh = Upload(image);
+            _entries[spriteName] = fresh;
+            Raylib.UnloadTexture(entry.Texture);
+            return fresh;
+        }
+
         var tooSmall = pixelsPerUnit > entry.RasterScale * GrowthBeforeRedo && !entry.IsPlaceholder && !AtMaxSize(entry);
         if (!entry.Stale && !tooSmall)
         {
             return entry;
         }
 
-        var fresh = Load(spriteName, (_, _) => pixelsPerUnit, entry);
-        if (!ReferenceEquals(fresh, entry))
-        {
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        return fresh;
+        entry.Stale = false;
+        RasterizeCount++;
+        entry.Pending = RasterizeInBackground(spriteName, Quantize(pixelsPerUnit));
+        return entry;
     }
 
-    private SpriteTexture Load(string spriteName, Func<float, float, float> scaleForViewBox, SpriteTexture? previous)
-    {
-        if (previous is { IsPlaceholder: true })
-        {
-            return previous;
-        }
+    private Task<RasterImage?> RasterizeInBackground(string spriteName, float scale)
+        => Task.Run(() => _rasterizer.Rasterize(spriteName, scale));
 
+    private static SpriteTexture Upload(RasterImage image)
+    {
+        var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
+        return new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false);
+    }
+
+    // The misses live in their own methods: a lambda's captured parameters would otherwise cost an
+    // allocation on every call of the method that holds it, hits included.
+    private SpriteTexture LoadAtScale(string spriteName, float pixelsPerUnit) => Load(spriteName, (_, _) => pixelsPerUnit);
+
+    private SpriteTexture LoadToCover(string spriteName, float width, float height)
+        => Load(spriteName, (w, h) => ScaleToCover(w, h, width, height));
+
+    private SpriteTexture Load(string spriteName, Func<float, float, float> scaleForViewBox)
+    {
         RasterizeCount++;
         var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
         SpriteTexture entry;
         if (image is null)
         {
-            _placeholder ??= TextureUpload.Placeholder();
-            entry = new SpriteTexture(_placeholder.Value, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
+            entry = new SpriteTexture(Placeholder, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
         }
         else
         {
-            var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
-            entry = new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false);
+            entry = Upload(image);
         }
 
         _entries[spriteName] = entry;

@@ -211,10 +211,10 @@ public sealed class GameObject
         target.Transform.Root.GameObject.OwnScene = SceneManager.DontDestroyScene;
 
     /// <summary>An active object with this name, or null.</summary>
-    public static GameObject? Find(string name) => ObjectRegistry.Find(o => o.Name == name);
+    public static GameObject? Find(string name) => ObjectRegistry.FindByName(name);
 
     /// <summary>An active object with this tag, or null.</summary>
-    public static GameObject? FindWithTag(string tag) => ObjectRegistry.Find(o => o.CompareTag(tag));
+    public static GameObject? FindWithTag(string tag) => ObjectRegistry.FindByTag(tag);
 
     public static List<GameObject> FindGameObjectsWithTag(string tag) => ObjectRegistry.FindAll(o => o.CompareTag(tag));
 

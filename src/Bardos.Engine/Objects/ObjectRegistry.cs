@@ -283,11 +283,11 @@ internal static class ObjectRegistry
         DestroyWhere(_pendingObjects, scene);
     }
 
-    public static GameObject? Find(Predicate<GameObject> match)
+    public static GameObject? FindByName(string name)
     {
         foreach (var o in Objects)
         {
-            if (IsFindable(o) && match(o))
+            if (IsFindable(o) && o.Name == name)
             {
                 return o;
             }
@@ -295,7 +295,28 @@ internal static class ObjectRegistry
 
         foreach (var o in _pendingObjects)
         {
-            if (IsFindable(o) && match(o))
+            if (IsFindable(o) && o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public static GameObject? FindByTag(string tag)
+    {
+        foreach (var o in Objects)
+        {
+            if (IsFindable(o) && o.CompareTag(tag))
+            {
+                return o;
+            }
+        }
+
+        foreach (var o in _pendingObjects)
+        {
+            if (IsFindable(o) && o.CompareTag(tag))
             {
                 return o;
             }
@@ -400,7 +421,24 @@ internal static class ObjectRegistry
         Live.Insert(index, c);
     }
 
-    private static bool IsFindable(GameObject o) => !o.IsDestroyed && !o.IsBeingDestroyed && o.ActiveInHierarchy;
+    private static bool IsFindable(GameObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        // Children of an object on its way out are on their way out too.
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsBeingDestroyed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool IsFindable(Component c) =>
         !c.IsDestroyed && !c.DestroyQueued && IsFindable(c.GameObject);

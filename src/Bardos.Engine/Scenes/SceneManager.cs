@@ -220,7 +220,11 @@ public static class SceneManager
             _building = null;
         }
 
-        ObjectRegistry.ApplyBatch();
+        // Components added by the build's own Awake calls are awake too before the load is announced.
+        for (var pass = 0; pass < 8 && ObjectRegistry.ApplyBatch(); pass++)
+        {
+        }
+
         sceneLoaded.Raise(fresh, op.Handle.Mode);
         op.Handle.Complete(fresh);
     }

@@ -157,16 +157,23 @@ public abstract class Tween
         }
 
         Elapsed += deltaTime;
-        while (Elapsed >= Duration)
+        if (Elapsed >= Duration)
         {
-            if (Loops >= 0 && CompletedLoops + 1 >= Loops)
+            // Several short loops may pass in one long frame; they are counted, not replayed one by one.
+            var passed = (int)MathF.Min(MathF.Floor(Elapsed / Duration), int.MaxValue / 2);
+            if (Loops >= 0 && CompletedLoops + passed >= Loops)
             {
                 Finish();
                 return;
             }
 
-            CompletedLoops++;
-            Elapsed -= Duration;
+            CompletedLoops += passed;
+            Elapsed -= passed * Duration;
+            if (Elapsed >= Duration || Elapsed < 0f)
+            {
+                Elapsed = 0f;
+            }
+
             OnLoopRestarted();
         }
 
@@ -207,6 +214,7 @@ public abstract class Tween
         // An even number of yoyo plays ends where it started.
         var endT = LoopType == LoopType.Yoyo && Loops > 0 && (Loops & 1) == 0 ? 0f : 1f;
         Elapsed = Duration;
+        CompletedLoops = Loops > 0 ? Loops : CompletedLoops + 1;
         Apply(endT, endT);
         IsAlive = false;
         IsComplete = true;

@@ -147,4 +147,39 @@ public class SynthesisTests
         short[] pcm = [.. Enumerable.Range(0, 5).Select(i => BitConverter.ToInt16(bytes, 44 + (2 * i)))];
         Assert.Equal([0, 32767, -32767, 16384, 32767], pcm);
     }
+
+    [Fact]
+    public void Band_limited_squares_fold_back_far_less_than_naive_ones()
+    {
+        // A 3520 Hz square's 9th harmonic (31680 Hz) folds back to 12420 Hz, which is no note of it.
+        const double frequency = 3520d;
+        const int count = AudioClip.SampleRate / 2;
+        var naive = new float[count];
+        var smooth = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            var phase = i * frequency / AudioClip.SampleRate;
+            naive[i] = Oscillator.Square(phase);
+            smooth[i] = Oscillator.SampleBandLimited(Waveform.Square, phase, frequency / AudioClip.SampleRate);
+        }
+
+        Assert.True(Level(smooth, 12420d) < Level(naive, 12420d) * 0.5d);
+        Assert.Equal(Level(naive, frequency), Level(smooth, frequency), Level(naive, frequency) * 0.05d);
+    }
+
+    // Strength of one frequency in a buffer (Goertzel).
+    private static double Level(float[] samples, double hz)
+    {
+        var w = 2d * Math.PI * hz / AudioClip.SampleRate;
+        var c = 2d * Math.Cos(w);
+        double s1 = 0d, s2 = 0d;
+        foreach (var x in samples)
+        {
+            var s0 = x + (c * s1) - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+
+        return Math.Sqrt((s1 * s1) + (s2 * s2) - (c * s1 * s2)) / samples.Length;
+    }
 }

@@ -57,4 +57,14 @@ public class UiSystemTests : EngineTest
         Assert.Equal(1f, UiSystem.Root.Scale, 3);
         Assert.Equal(new UiRect(0f, 0f, 1920f, 1080f), bar.Rect);
     }
+
+    [Fact]
+    public void Headless_labels_measure_with_the_ui_approximation()
+    {
+        var label = UiSystem.Root.Add(new UiLabel("days", "1234 days") { FontSize = 40f, AutoSize = true });
+
+        Host.Frame();
+
+        Assert.Equal(9 * 0.55f * 40f, label.Rect.Width, 3);
+    }
 }

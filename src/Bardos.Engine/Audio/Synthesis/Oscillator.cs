@@ -25,5 +25,50 @@ public static class Oscillator
         _ => Sine(phase),
     };
 
+    /// <summary>
+    /// Like <see cref="Sample"/>, but square and saw have their jumps smoothed (PolyBLEP) over the
+    /// <paramref name="phaseStep"/> the phase moves per sample, so high notes do not fold back as
+    /// harsh, out-of-tune whistles.
+    /// </summary>
+    public static float SampleBandLimited(Waveform wave, double phase, double phaseStep, float duty = 0.5f)
+    {
+        var f = Fraction(phase);
+        switch (wave)
+        {
+            case Waveform.Saw:
+                return (float)((2d * f) - 1d - Blep(f, phaseStep));
+            case Waveform.Square:
+                var value = f < duty ? 1d : -1d;
+                value += Blep(f, phaseStep);
+                value -= Blep(Fraction(f + 1d - duty), phaseStep);
+                return (float)value;
+            default:
+                return Sample(wave, phase, duty);
+        }
+    }
+
     private static double Fraction(double phase) => phase - Math.Floor(phase);
+
+    // The polynomial correction for a unit jump at phase 0, spread over one sample either side.
+    private static double Blep(double t, double dt)
+    {
+        if (dt <= 0d)
+        {
+            return 0d;
+        }
+
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - (t * t) - 1d;
+        }
+
+        if (t > 1d - dt)
+        {
+            t = (t - 1d) / dt;
+            return (t * t) + t + t + 1d;
+        }
+
+        return 0d;
+    }
 }

@@ -64,7 +64,7 @@ public sealed class Tone : IInstrument
 
         // Exponential glides step the frequency by a constant ratio each sample; linear ones by a constant amount.
         var ratio = gliding && !LinearGlide && start > 0f && end > 0f ? Math.Pow(end / start, 1d / glideSamples) : 1d;
-        var step = gliding && (LinearGlide || ratio == 1d) ? (end - start) / (double)glideSamples : 0d;
+        var linearStep = gliding && (LinearGlide || ratio == 1d) ? (end - start) / (double)glideSamples : 0d;
         var frequency = (double)start;
         var filter = new OnePoleLowPass(LowPass > 0f ? LowPass : 1f);
         var gain = Gain * velocity;
@@ -76,17 +76,18 @@ public sealed class Tone : IInstrument
         for (var i = 0; i < count; i++)
         {
             var t = (float)(i * dt);
-            var sample = Oscillator.Sample(Wave, phase, Duty) - squareOffset;
+            var step = frequency * Vibrato.Factor(t) * dt;
+            var sample = Oscillator.SampleBandLimited(Wave, phase, step, Duty) - squareOffset;
             if (LowPass > 0f)
             {
                 sample = filter.Process(sample);
             }
 
             target[i] += sample * Envelope.Level(t, gate) * gain;
-            phase += frequency * Vibrato.Factor(t) * dt;
+            phase += step;
             if (gliding && i < glideSamples)
             {
-                frequency = step != 0d ? frequency + step : frequency * ratio;
+                frequency = linearStep != 0d ? frequency + linearStep : frequency * ratio;
             }
         }
     }
