@@ -19,6 +19,9 @@ public static class FlightLevel
     /// <summary>Whether the play level gets the tap-to-start-and-launch stand-in (until the screens exist).</summary>
     public static bool WithTapStandIn { get; set; } = true;
 
+    /// <summary>Whether the play level draws the stand-in ground strip (until the world's backgrounds exist).</summary>
+    public static bool WithGroundStrip { get; set; } = true;
+
     /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
     public static void RegisterScenes()
     {
@@ -26,12 +29,41 @@ public static class FlightLevel
         SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
     }
 
+    /// <summary>
+    /// A playable game until the start-up sequence and the screens exist: the tuning tables, the
+    /// long-lived player state, audio and round manager, and the play level beside them. A tap
+    /// starts the drawing, the next the zoom-out, the next the launch; taps in the air dive.
+    /// </summary>
+    public static void BootStandIn(TextWriter error)
+    {
+        if (Bardos.Game.Tuning.TuningDataManager.upgradesManager is null)
+        {
+            Bardos.Game.Tuning.TuningDataManager.TryIntialize(error);
+        }
+
+        SceneManager.Register(StartSceneName, _ =>
+        {
+            new GameObject("GameStateManager").AddComponent<Bardos.Game.State.GameStateManager>();
+            new GameObject("AudioManager").AddComponent<Bardos.Game.Audio.AudioManager>();
+            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            new GameObject("TutorialSkip").AddComponent<TutorialSkipStandIn>();
+        });
+        SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
+        SceneManager.LoadScene(StartSceneName);
+        SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
+
+        // No splash screen yet: straight to the main menu, where the artist draws the character.
+        PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
+    }
+
     public static void BuildPlayObjects(Scene scene)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = CameraSettings.StartPosition;
-        cameraObject.AddComponent<Camera>().OrthographicSize = CameraSettings.MinOrthographicSize;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSettings.MinOrthographicSize;
+        camera.BackgroundColor = CameraSettings.SkyColor;
         var cameraManager = cameraObject.AddComponent<CameraManager>();
 
         new GameObject("AnimationsManager").AddComponent<AnimationsManager>();
@@ -73,5 +105,11 @@ public static class FlightLevel
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vec2(1_000_000f, 100f);
         ground.AddComponent<GroundContactStandIn>();
+        if (WithGroundStrip)
+        {
+            var strip = new GameObject("GroundStrip").AddComponent<GroundStripStandIn>();
+            strip.TopY = FlightSettings.LaunchSpot.Y;
+            strip.SortingLayer = FlightSettings.GroundSortingLayer;
+        }
     }
 }
