@@ -68,13 +68,13 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// Registers and loads the first scenes. Until the game's start-up sequence is wired in here, the
-    /// flight's stand-in boot runs the play level (the art gallery scene is still there to show all art).
+    /// Registers and loads the first scene. Until the game's own scenes are wired in here, the art
+    /// gallery stands in, so the window shows every sprite that exists.
     /// </summary>
     private static void BootGame(string artRoot)
     {
-        _ = artRoot;
-        Bardos.Game.Scenes.FlightLevel.BootStandIn(Console.Error);
+        ArtGalleryScene.Register(artRoot);
+        SceneManager.LoadScene(ArtGalleryScene.SceneName);
         EngineLoop.ApplyChanges();
     }
 }

@@ -29,33 +29,6 @@ public static class FlightLevel
         SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
     }
 
-    /// <summary>
-    /// A playable game until the start-up sequence and the screens exist: the tuning tables, the
-    /// long-lived player state, audio and round manager, and the play level beside them. A tap
-    /// starts the drawing, the next the zoom-out, the next the launch; taps in the air dive.
-    /// </summary>
-    public static void BootStandIn(TextWriter error)
-    {
-        if (Bardos.Game.Tuning.TuningDataManager.upgradesManager is null)
-        {
-            Bardos.Game.Tuning.TuningDataManager.TryIntialize(error);
-        }
-
-        SceneManager.Register(StartSceneName, _ =>
-        {
-            new GameObject("GameStateManager").AddComponent<Bardos.Game.State.GameStateManager>();
-            new GameObject("AudioManager").AddComponent<Bardos.Game.Audio.AudioManager>();
-            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
-            new GameObject("TutorialSkip").AddComponent<TutorialSkipStandIn>();
-        });
-        SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
-        SceneManager.LoadScene(StartSceneName);
-        SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
-
-        // No splash screen yet: straight to the main menu, where the artist draws the character.
-        PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
-    }
-
     public static void BuildPlayObjects(Scene scene)
     {
         _ = scene;
