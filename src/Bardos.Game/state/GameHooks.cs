@@ -39,7 +39,7 @@ public static class GameHooks
 
     public static void Play(string soundName) => PlaySoundEffect?.Invoke(soundName);
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         PlaySoundEffect = null;
         ShowSplashScreen = null;
