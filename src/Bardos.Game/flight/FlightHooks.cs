@@ -46,7 +46,12 @@ public static class FlightHooks
     public static Action GameOver = DefaultGameOver;
 #pragma warning restore CA2211
 
-    public static IFlightTuning Tuning => GetTuning();
+    /// <summary>The upgrade tables the stats read; setting it pins them.</summary>
+    public static IFlightTuning Tuning
+    {
+        get => GetTuning();
+        set => GetTuning = () => value;
+    }
 
     public static void ResetForTests()
     {
