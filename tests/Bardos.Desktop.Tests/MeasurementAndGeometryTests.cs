@@ -12,9 +12,10 @@ public class MeasurementAndGeometryTests
     {
         var recorder = new FrameTimeRecorder(expectedFrames: 16);
         // 100 frames: 1..100 ms, shuffled, past the initial buffer so it must grow.
+        // One frame in ten loads art and allocates; the rest allocate nothing.
         foreach (var ms in Enumerable.Range(1, 100).OrderBy(i => (i * 37) % 101))
         {
-            recorder.Add(ms);
+            recorder.Add(ms, ms % 10 == 0 ? 1000 : 0);
         }
 
         var report = recorder.Report();
@@ -22,6 +23,8 @@ public class MeasurementAndGeometryTests
         Assert.Equal(100, report.Frames);
         Assert.Equal(50, report.MedianMilliseconds);
         Assert.Equal(99, report.P99Milliseconds);
+        Assert.Equal(0, report.MedianAllocatedBytes);
+        Assert.Equal(100, report.MeanAllocatedBytes);
         Assert.True(report.PeakWorkingSetBytes > 0);
     }
 

@@ -77,6 +77,11 @@ public class CameraTests : EngineTest
         Assert.Equal(21.5f, again.X, 3);
         Assert.Equal(1f, again.Y, 3);
         Assert.Equal(camera.WorldBounds.XMax, camera.ScreenToWorld(new Vec2(1920f, 0f)).X, 3);
+
+        // Backends that draw in pixels use the matrix; it must agree with the point mapping.
+        var viaMatrix = System.Numerics.Vector2.Transform(new System.Numerics.Vector2(21.5f, 1f), camera.View.WorldToScreenMatrix);
+        Assert.Equal(back.X, viaMatrix.X, 2);
+        Assert.Equal(back.Y, viaMatrix.Y, 2);
     }
 
     [Fact]

@@ -96,10 +96,13 @@ public class LifecycleTests : EngineTest
     public void A_destroyed_object_is_no_longer_found_even_before_it_is_gone()
     {
         var a = Probe.Make("A", _log);
+        var child = Probe.Make("Child", _log);
+        child.Transform.SetParent(a.Transform);
         Host.Frame();
         GameObject.Destroy(a.GameObject);
 
         Assert.Null(GameObject.Find("A"));
+        Assert.Null(GameObject.Find("Child"));
         Assert.Null(GameObject.FindObjectOfType<Probe>());
         Assert.False(a.GameObject.IsDestroyed);
     }

@@ -11,11 +11,17 @@ namespace Bardos.Desktop.Audio;
 public static class DesktopAudio
 {
     /// <summary>The raylib device, or — when there is no working sound output — a silent one, with one log line saying so.</summary>
-    public static IAudioDevice Create()
+    /// <param name="traceLogLevel">
+    /// raylib's own log level to return to afterwards. raylib is kept quiet while the device opens, so a
+    /// machine without sound gets our one line rather than raylib's warnings as well.
+    /// </param>
+    public static IAudioDevice Create(TraceLogLevel traceLogLevel = TraceLogLevel.Warning)
     {
         try
         {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(traceLogLevel);
             if (Raylib.IsAudioDeviceReady())
             {
                 return new RaylibAudioDevice();

@@ -3,19 +3,23 @@ using System.Diagnostics;
 namespace Bardos.Desktop.Diagnostics;
 
 /// <summary>
-/// Records how long each frame took, with no allocation per frame (the buffer grows by doubling),
-/// and sums the run up as median and 99th percentile frame time, start-up time and peak memory.
+/// Records how long each frame took and what the frame loop's thread allocated in it, with no allocation
+/// of its own per frame (the buffers grow by doubling), and sums the run up as median and 99th percentile
+/// frame time, start-up time, peak memory and allocation per frame.
 /// </summary>
 public sealed class FrameTimeRecorder
 {
     private double[] _frameMilliseconds;
+    private double[] _frameAllocations;
     private int _count;
     private long _lastTimestamp;
+    private long _lastAllocated;
     private int _presented;
 
     public FrameTimeRecorder(int expectedFrames = 4096)
     {
         _frameMilliseconds = new double[Math.Max(16, expectedFrames)];
+        _frameAllocations = new double[_frameMilliseconds.Length];
     }
 
     /// <summary>Milliseconds from process start to the first frame on screen, once it was shown.</summary>
@@ -28,6 +32,7 @@ public sealed class FrameTimeRecorder
     public void FramePresented()
     {
         var now = Stopwatch.GetTimestamp();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         _presented++;
         if (_lastTimestamp == 0)
         {
@@ -35,27 +40,33 @@ public sealed class FrameTimeRecorder
         }
         else
         {
-            Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds);
+            Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, allocated - _lastAllocated);
         }
 
         _lastTimestamp = now;
+        _lastAllocated = allocated;
     }
 
-    /// <summary>Adds one frame time directly (used by <see cref="FramePresented"/> and by tests).</summary>
-    public void Add(double milliseconds)
+    /// <summary>Adds one frame's time and the bytes its thread allocated (used by <see cref="FramePresented"/> and by tests).</summary>
+    public void Add(double milliseconds, long allocatedBytes = 0)
     {
         if (_count == _frameMilliseconds.Length)
         {
             Array.Resize(ref _frameMilliseconds, _frameMilliseconds.Length * 2);
+            Array.Resize(ref _frameAllocations, _frameMilliseconds.Length);
         }
 
-        _frameMilliseconds[_count++] = milliseconds;
+        _frameMilliseconds[_count] = milliseconds;
+        _frameAllocations[_count] = allocatedBytes;
+        _count++;
     }
 
     public FrameTimeReport Report()
     {
         var sorted = _frameMilliseconds.AsSpan(0, _count).ToArray();
         Array.Sort(sorted);
+        var allocations = _frameAllocations.AsSpan(0, _count).ToArray();
+        Array.Sort(allocations);
         using var process = Process.GetCurrentProcess();
         process.Refresh();
         return new FrameTimeReport(
@@ -63,7 +74,9 @@ public sealed class FrameTimeRecorder
             Percentile(sorted, 0.5),
             Percentile(sorted, 0.99),
             StartupMilliseconds,
-            process.PeakWorkingSet64);
+            process.PeakWorkingSet64,
+            Percentile(allocations, 0.5),
+            _count > 0 ? allocations.Average() : 0);
     }
 
     /// <summary>Nearest-rank percentile of sorted values; 0 when there are none.</summary>

@@ -2,13 +2,19 @@ using System.Globalization;
 
 namespace Bardos.Desktop.Diagnostics;
 
-/// <summary>The sum of a bounded run: frame times in milliseconds, start-up time and peak working set.</summary>
+/// <summary>
+/// The sum of a bounded run: frame times in milliseconds, start-up time, peak working set, and the bytes
+/// the frame loop allocated per frame (a steady frame should allocate nothing; the mean also counts
+/// frames that loaded art).
+/// </summary>
 public sealed record FrameTimeReport(
     int Frames,
     double MedianMilliseconds,
     double P99Milliseconds,
     double? StartupMilliseconds,
-    long PeakWorkingSetBytes)
+    long PeakWorkingSetBytes,
+    double MedianAllocatedBytes = 0,
+    double MeanAllocatedBytes = 0)
 {
     public override string ToString()
     {
@@ -16,6 +22,7 @@ public sealed record FrameTimeReport(
         return string.Create(
             CultureInfo.InvariantCulture,
             $"frames: {Frames}, median frame {MedianMilliseconds:F2} ms, p99 frame {P99Milliseconds:F2} ms, "
-            + $"start-up to first frame {startup}, peak working set {PeakWorkingSetBytes / (1024.0 * 1024.0):F1} MiB");
+            + $"start-up to first frame {startup}, peak working set {PeakWorkingSetBytes / (1024.0 * 1024.0):F1} MiB, "
+            + $"allocated per frame: median {MedianAllocatedBytes:F0} B, mean {MeanAllocatedBytes:F0} B");
     }
 }

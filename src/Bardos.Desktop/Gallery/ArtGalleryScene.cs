@@ -38,7 +38,7 @@ public static class ArtGalleryScene
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = new Color32(120, 190, 255);
         cameraObject.Transform.Position = new Vec3(0f, 3.5f, -10f);
-        cameraObject.AddComponent<GalleryCameraDriver>();
+        var driver = cameraObject.AddComponent<GalleryCameraDriver>();
 
         var sky = new GameObject("Sky");
         var skyRenderer = sky.AddComponent<SpriteRenderer>();
@@ -70,7 +70,9 @@ public static class ArtGalleryScene
         arc.AddComponent<BouncingArc>();
 
         var overlay = new GameObject("Gallery Overlay");
-        overlay.AddComponent<GalleryOverlay>().Shelf = shelf;
+        var galleryOverlay = overlay.AddComponent<GalleryOverlay>();
+        galleryOverlay.Shelf = shelf;
+        galleryOverlay.Driver = driver;
     }
 
     private static void AddTiles(string path, float y, float parallax, int layer)

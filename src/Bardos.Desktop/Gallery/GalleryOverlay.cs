@@ -22,6 +22,9 @@ public sealed class GalleryOverlay : Component
         _draw = Draw;
     }
 
+    /// <summary>The camera driver whose pause state the title bar shows.</summary>
+    public GalleryCameraDriver? Driver { get; set; }
+
     public IReadOnlyList<string> Shelf
     {
         get => _labels;
@@ -39,7 +42,7 @@ public sealed class GalleryOverlay : Component
     private void Draw(IRenderer renderer)
     {
         var scale = Screen.Height / 720f;
-        var paused = GameObject.FindObjectOfType<GalleryCameraDriver>()?.Paused ?? false;
+        var paused = Driver?.Paused ?? false;
         DrawHeader(renderer, scale, paused);
         DrawShelf(renderer, scale);
     }

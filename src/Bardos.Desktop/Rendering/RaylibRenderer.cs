@@ -71,13 +71,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Screen pixels covered per art pixel along each side decide the raster scale.
         var across = new Vector2(m.M11, m.M12).Length() * ppu / MathF.Max(sprite.PixelSize.X, 1e-3f);
         var up = new Vector2(m.M21, m.M22).Length() * ppu / MathF.Max(sprite.PixelSize.Y, 1e-3f);
-        var texture = _textures.Get(sprite.Path, MathF.Max(across, up));
+        var texture = sprite.IsMissing ? _textures.Placeholder : _textures.Get(sprite.Path, MathF.Max(across, up)).Texture;
 
         var topLeft = ToScreen(view, Vector2.Transform(new Vector2(0f, 1f), m));
         var bottomLeft = ToScreen(view, Vector2.Transform(Vector2.Zero, m));
         var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(1f, 0f), m));
         var topRight = ToScreen(view, Vector2.Transform(Vector2.One, m));
-        Quad(texture.Texture, topLeft, bottomLeft, bottomRight, topRight, Vector2.Zero, Vector2.One, Premultiplied.Of(tint));
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, Vector2.Zero, Vector2.One, Premultiplied.Of(tint));
     }
 
     public void DrawPolyline(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
@@ -169,7 +169,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var texture = _textures.GetForSize(sprite.Path, rect.Width, rect.Height).Texture;
+        var texture = sprite.IsMissing ? _textures.Placeholder : _textures.GetForSize(sprite.Path, rect.Width, rect.Height).Texture;
         var color = Premultiplied.Of(tint);
         var center = (Vector2)rect.Center;
 

@@ -58,6 +58,9 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
+    /// <summary>The checkered stand-in for art that is missing (the engine has already said so in the log).</summary>
+    public Texture2D Placeholder => _placeholder ??= TextureUpload.Placeholder();
+
     /// <summary>
     /// The texture of <paramref name="spriteName"/> good for drawing at <paramref name="pixelsPerUnit"/>
     /// screen pixels per SVG unit. Never null: missing art gives the placeholder.
@@ -69,7 +72,7 @@ public sealed class SpriteTextureCache : IDisposable
             return Refresh(spriteName, entry, pixelsPerUnit);
         }
 
-        return Load(spriteName, (_, _) => pixelsPerUnit);
+        return LoadAtScale(spriteName, pixelsPerUnit);
     }
 
     /// <summary>The texture of a sprite that is drawn stretched over <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
@@ -80,7 +83,7 @@ public sealed class SpriteTextureCache : IDisposable
             return Refresh(spriteName, entry, ScaleToCover(entry.ViewBoxWidth, entry.ViewBoxHeight, width, height));
         }
 
-        return Load(spriteName, (w, h) => ScaleToCover(w, h, width, height));
+        return LoadToCover(spriteName, width, height);
     }
 
     /// <summary>Pixels per SVG unit for a drawing of view box w x h to cover a box of the given pixels.</summary>
@@ -154,16 +157,25 @@ public sealed class SpriteTextureCache : IDisposable
 
         entry.Stale = false;
         RasterizeCount++;
-        var scale = Quantize(pixelsPerUnit);
-        entry.Pending = Task.Run(() => _rasterizer.Rasterize(spriteName, scale));
+        entry.Pending = RasterizeInBackground(spriteName, Quantize(pixelsPerUnit));
         return entry;
     }
+
+    private Task<RasterImage?> RasterizeInBackground(string spriteName, float scale)
+        => Task.Run(() => _rasterizer.Rasterize(spriteName, scale));
 
     private static SpriteTexture Upload(RasterImage image)
     {
         var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
         return new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false);
     }
+
+    // The misses live in their own methods: a lambda's captured parameters would otherwise cost an
+    // allocation on every call of the method that holds it, hits included.
+    private SpriteTexture LoadAtScale(string spriteName, float pixelsPerUnit) => Load(spriteName, (_, _) => pixelsPerUnit);
+
+    private SpriteTexture LoadToCover(string spriteName, float width, float height)
+        => Load(spriteName, (w, h) => ScaleToCover(w, h, width, height));
 
     private SpriteTexture Load(string spriteName, Func<float, float, float> scaleForViewBox)
     {
@@ -172,8 +184,7 @@ public sealed class SpriteTextureCache : IDisposable
         SpriteTexture entry;
         if (image is null)
         {
-            _placeholder ??= TextureUpload.Placeholder();
-            entry = new SpriteTexture(_placeholder.Value, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
+            entry = new SpriteTexture(Placeholder, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
         }
         else
         {

@@ -13,6 +13,7 @@ public static class AudioSystem
 {
     private static readonly Action TickAction = Tick;
     private static AudioMixer _mixer = new(new NullAudioDevice());
+    private static int _engineTickFrame = -1;
 
     static AudioSystem()
     {
@@ -35,8 +36,19 @@ public static class AudioSystem
     /// <summary>Switches to <paramref name="device"/>; sources already made keep working on it.</summary>
     public static void Install(IAudioDevice device) => _mixer.ChangeDevice(device);
 
-    /// <summary>Advances every source; the engine loop calls this once a frame.</summary>
-    public static void Update(float unscaledDeltaTime) => _mixer.Update(unscaledDeltaTime);
+    /// <summary>
+    /// Advances every source, for running audio without the engine loop. In a frame the engine loop has
+    /// already ticked audio this does nothing, so a host that also calls it does not run sounds double speed.
+    /// </summary>
+    public static void Update(float unscaledDeltaTime)
+    {
+        if (_engineTickFrame == Time.FrameCount)
+        {
+            return;
+        }
+
+        _mixer.Update(unscaledDeltaTime);
+    }
 
     /// <summary>Closes the device and forgets every source (end of the app).</summary>
     public static void Shutdown()
@@ -48,11 +60,16 @@ public static class AudioSystem
     /// <summary>A fresh silent mixer with no sources, for tests.</summary>
     public static void ResetForTests() => Shutdown();
 
-    private static void Tick() => _mixer.Update(Time.UnscaledDeltaTime);
+    private static void Tick()
+    {
+        _engineTickFrame = Time.FrameCount;
+        _mixer.Update(Time.UnscaledDeltaTime);
+    }
 
     private static void OnEngineReset()
     {
         ResetForTests();
+        _engineTickFrame = -1;
         EngineLoop.AfterLateUpdate.Remove(TickAction);
         EngineLoop.AfterLateUpdate.Add(TickAction);
     }

@@ -421,7 +421,24 @@ internal static class ObjectRegistry
         Live.Insert(index, c);
     }
 
-    private static bool IsFindable(GameObject o) => !o.IsDestroyed && !o.IsBeingDestroyed && o.ActiveInHierarchy;
+    private static bool IsFindable(GameObject o)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        // Children of an object on its way out are on their way out too.
+        for (var t = o.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.IsBeingDestroyed)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool IsFindable(Component c) =>
         !c.IsDestroyed && !c.DestroyQueued && IsFindable(c.GameObject);

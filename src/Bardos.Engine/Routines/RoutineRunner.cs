@@ -33,10 +33,12 @@ internal static class RoutineRunner
         Start(owner, InvokeBody(action, delay, period), isInvoke: true, action);
     }
 
+    // Index loops: stopping a routine runs its finally blocks, which may start another.
     public static void StopAll(Component owner, bool invokes)
     {
-        foreach (var r in Running)
+        for (var i = 0; i < Running.Count; i++)
         {
+            var r = Running[i];
             if (r.Owner == owner && r.IsInvoke == invokes)
             {
                 r.Stop();
@@ -46,8 +48,9 @@ internal static class RoutineRunner
 
     public static void CancelInvoke(Component owner, Action action)
     {
-        foreach (var r in Running)
+        for (var i = 0; i < Running.Count; i++)
         {
+            var r = Running[i];
             if (r.Owner == owner && r.IsInvoke && r.IsRunning && Equals(r.Action, action))
             {
                 r.Stop();
@@ -86,11 +89,7 @@ internal static class RoutineRunner
 
     public static void Reset()
     {
-        foreach (var r in Running)
-        {
-            r.Stop();
-        }
-
+        // Forget without running anything: a reset must not call into game code.
         Running.Clear();
     }
 

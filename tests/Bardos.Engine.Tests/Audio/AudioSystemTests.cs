@@ -17,6 +17,10 @@ public class AudioSystemTests : EngineTest
         Host.Step(2f);
 
         Assert.Equal(2f, source.Time, 0.05f);
+
+        // A host that also ticks audio after the frame does not run it twice.
+        AudioSystem.Update(0.5f);
+        Assert.Equal(2f, source.Time, 0.05f);
     }
 
     [Fact]
