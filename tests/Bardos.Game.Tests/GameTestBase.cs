@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
@@ -15,7 +16,7 @@ public abstract class GameTestBase
 {
     protected GameTestBase()
     {
-        GameServices.UseHeadless();
+        EngineRuntime.ResetForTests();
         GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();

@@ -40,7 +40,7 @@ public static class SimulateCommand
             return 2;
         }
 
-        var simulator = new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable);
+        var simulator = ShippedSimulator.Create(error);
         var bar = new ProgressBar(output, rounds);
         var clock = Stopwatch.StartNew();
         var records = simulator.Run(rounds, seed, policy, bar.Show);

@@ -205,11 +205,18 @@ public sealed class ArtistHandManager : Component
             yield return Wait.NextFrame;
         }
 
+        // The pencil scribbles and the character appears part by part under it.
         AnimationsManager.playHandAnim_Action.Raise(hand.GetComponent<RigRenderer>(), HandRigs.Drawing);
-        yield return Wait.Seconds(0.4f);
         if (mesh is not null)
         {
             mesh.Enabled = true;
+            AnimationsManager.playObjectAnim_Action.Raise(mesh, CharacterRigs.DrawingIn, false);
+        }
+
+        yield return Wait.Seconds(0.4f);
+        if (mesh?.Player is not null)
+        {
+            mesh.Player.Loop = true;
         }
 
         PlayerStatesManager.UpdateAnimationState();

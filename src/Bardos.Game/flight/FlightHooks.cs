@@ -1,63 +1,121 @@
 using Bardos.Engine.Mathematics;
-using Bardos.Engine.Storage;
+using Bardos.Engine.Services;
+using Bardos.Game.Audio;
+using Bardos.Game.Characters;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Flight;
 
 /// <summary>
 /// Where the flight reaches the rest of the game: stored values, tuning tables, zones, sounds,
-/// call-outs, the cannon and the end-of-round screens. Each hook starts with a small stand-in so a
-/// round plays on its own; the systems that own these calls replace them when they are wired in.
+/// call-outs, characters, the cannon and the end-of-round screens. Each hook asks the real system
+/// when it is there and falls back to a small stand-in otherwise, so a round plays on its own;
+/// systems that arrive later (call-outs, the cannon, the screens) replace their hook when they start.
 /// </summary>
 public static class FlightHooks
 {
+    public const int TutorialComplete = 34;
+
     /// <summary>The hero, selected until the character table says otherwise.</summary>
     public static readonly CharacterPerks DefaultCharacter = new(1, "Bardos", 0, 0, 0, 0, 0);
 
+    private static readonly ZoneDataClass[] Zones = ZoneSettings.CreateZoneTable();
+    private static readonly StandInFlightTuning StandInTuning = new();
+
 #pragma warning disable CA2211 // set once at start-up by whoever owns the call
-    public static MemoryKeyValueStore StandInStore = new();
-    public static Func<string, int> GetPlayerPref = key => StandInStore.GetInt(key, 0);
-    public static Action<string, int> SavePlayerPref = (key, value) => StandInStore.SetInt(key, value);
-    public static IFlightTuning Tuning = new StandInFlightTuning();
+    public static Func<string, int> GetPlayerPref = DefaultGetPlayerPref;
+    public static Action<string, int> SavePlayerPref = DefaultSavePlayerPref;
+    public static Func<IFlightTuning> GetTuning = DefaultTuning;
     public static Func<bool> IsCannonLaunch = () => false;
     public static Func<bool> LaunchPlayerFromCannon = () => true;
-    public static Func<int> GetActiveZoneIndex = () => StandInZone(GamePlayManager.instance?.GetTraveledDistance() ?? 0);
-    public static Func<float> GetZoneHorSpeedLoss = () => 2f + (0.5f * GetActiveZoneIndex());
+    public static Func<int> GetActiveZoneIndex = () => ActiveZone().zoneIndex;
+    public static Func<float> GetZoneHorSpeedLoss = () => ActiveZone().horizontalSpeedLoss;
     public static Func<int> GetTutorialStage = () => TutorialComplete;
-    public static Action<string> PlaySoundEffect = _ => { };
+    public static Action<string> PlaySoundEffect = DefaultPlaySound;
     public static Action<string, float, bool> ShowTextCallOut = (_, _, _) => { };
     public static Action TextCallOutReset = () => { };
     public static Action<Vec3> SpawnTrailCoin = _ => { };
-    public static Func<CharacterPerks> GetCurrentCharacter = () => DefaultCharacter;
-    public static Func<CharacterPerks?> GetNextUndiscoveredCharacter = () => null;
-    public static Action<CharacterPerks> MarkCharacterDiscovered = _ => { };
+    public static Func<CharacterPerks> GetCurrentCharacter = DefaultCurrentCharacter;
+    public static Func<CharacterPerks?> GetNextUndiscoveredCharacter = DefaultNextUndiscovered;
+    public static Action<CharacterPerks> MarkCharacterDiscovered = DefaultMarkDiscovered;
 
     /// <summary>The end-of-round flow of the screens; the stand-in ends the round at once.</summary>
-    public static Action GameOver = () => GamePlayManager.instance?.ResetGameValuesToDefault(true);
+    public static Action GameOver = DefaultGameOver;
 #pragma warning restore CA2211
 
-    public const int TutorialComplete = 34;
+    /// <summary>The upgrade tables the stats read; setting it pins them.</summary>
+    public static IFlightTuning Tuning
+    {
+        get => GetTuning();
+        set => GetTuning = () => value;
+    }
 
     public static void ResetForTests()
     {
-        StandInStore = new MemoryKeyValueStore();
-        GetPlayerPref = key => StandInStore.GetInt(key, 0);
-        SavePlayerPref = (key, value) => StandInStore.SetInt(key, value);
-        Tuning = new StandInFlightTuning();
+        GetPlayerPref = DefaultGetPlayerPref;
+        SavePlayerPref = DefaultSavePlayerPref;
+        GetTuning = DefaultTuning;
         IsCannonLaunch = () => false;
         LaunchPlayerFromCannon = () => true;
-        GetActiveZoneIndex = () => StandInZone(GamePlayManager.instance?.GetTraveledDistance() ?? 0);
-        GetZoneHorSpeedLoss = () => 2f + (0.5f * GetActiveZoneIndex());
+        GetActiveZoneIndex = () => ActiveZone().zoneIndex;
+        GetZoneHorSpeedLoss = () => ActiveZone().horizontalSpeedLoss;
         GetTutorialStage = () => TutorialComplete;
-        PlaySoundEffect = _ => { };
+        PlaySoundEffect = DefaultPlaySound;
         ShowTextCallOut = (_, _, _) => { };
         TextCallOutReset = () => { };
         SpawnTrailCoin = _ => { };
-        GetCurrentCharacter = () => DefaultCharacter;
-        GetNextUndiscoveredCharacter = () => null;
-        MarkCharacterDiscovered = _ => { };
-        GameOver = () => GamePlayManager.instance?.ResetGameValuesToDefault(true);
+        GetCurrentCharacter = DefaultCurrentCharacter;
+        GetNextUndiscoveredCharacter = DefaultNextUndiscovered;
+        MarkCharacterDiscovered = DefaultMarkDiscovered;
+        GameOver = DefaultGameOver;
     }
 
-    private static int StandInZone(int distance) => distance >= 10000 ? 3 : distance >= 5000 ? 2 : distance >= 1000 ? 1 : 0;
+    /// <summary>The flight's view of a row of the character table.</summary>
+    public static CharacterPerks Perks(Character character) => new(
+        character.GetCharacterIndex(),
+        character.GetName(),
+        character.GetLaunchForceIncrease(),
+        character.GetMaxSpeedIncreaseIncrease(),
+        character.GetPerfectLaunchIncrease(),
+        character.GetBounceIncrease(),
+        character.GetDistanceToUnlock());
+
+    private static ZoneDataClass ActiveZone() => ZoneLookup.GetActiveZone(Zones, GamePlayManager.instance?.GetTraveledDistance() ?? 0);
+
+    private static int DefaultGetPlayerPref(string key) => GameStateManager.Instance?.GetPlayerPref(key) ?? GameServices.Store.GetInt(key, 0);
+
+    private static void DefaultSavePlayerPref(string key, int value)
+    {
+        if (GameStateManager.Instance is { } state)
+        {
+            state.SavePlayerPref(key, value);
+        }
+        else
+        {
+            GameServices.Store.SetInt(key, value);
+        }
+    }
+
+    private static IFlightTuning DefaultTuning() => TuningDataManager.upgradesManager ?? (IFlightTuning)StandInTuning;
+
+    private static void DefaultPlaySound(string name) => AudioManager.instance?.PlaySoundEffect(name);
+
+    private static CharacterPerks DefaultCurrentCharacter()
+    {
+        var table = TuningDataManager.CharactersData;
+        return table is null ? DefaultCharacter : Perks(table.GetCurrentCharacter());
+    }
+
+    private static CharacterPerks? DefaultNextUndiscovered()
+    {
+        var next = TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
+        return next is null ? null : Perks(next);
+    }
+
+    private static void DefaultMarkDiscovered(CharacterPerks character) => TuningDataManager.CharactersData?.CharacterDiscovered(character.Index);
+
+    private static void DefaultGameOver() => GamePlayManager.instance?.ResetGameValuesToDefault(true);
 }

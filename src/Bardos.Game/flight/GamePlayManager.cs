@@ -1,6 +1,7 @@
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
 
@@ -34,6 +35,8 @@ public sealed class GamePlayManager : Component
 
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+        GameHooks.TraveledDistance = GetTraveledDistance;
+        GameHooks.CakeJumpCount = GetCakeJumpCount;
         HandleSplashScreenAndReferences();
     }
 

@@ -3,6 +3,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
 
@@ -41,7 +42,16 @@ public sealed class PlayerSelectionManager : Component
             PlayerStatesManager.animator = new RoutedCharacterAnimator(_body);
         }
 
+        GameHooks.UpdatePlayerProperties = UpdatePlayerProperties;
         StartRoutine(ApplyAfterLoad());
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameHooks.UpdatePlayerProperties == UpdatePlayerProperties)
+        {
+            GameHooks.UpdatePlayerProperties = null;
+        }
     }
 
     public float GetLaunchForceCharacterBonus() => launchForce_Bonus > 0f ? launchForce_Bonus : 0f;

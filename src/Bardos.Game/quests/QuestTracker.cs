@@ -1,3 +1,5 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
 using Bardos.Game.Services;
 using Bardos.Game.State;
 
@@ -7,7 +9,7 @@ namespace Bardos.Game.Quests;
 /// Counts, during one round, what the quests care about and hands the totals over when the round's map
 /// is shown. Also the game's one entry point for analytics events.
 /// </summary>
-public sealed class QuestTracker
+public sealed class QuestTracker : Component
 {
 #pragma warning disable IDE1006 // the game's own field names
     public static QuestTracker? instance;
@@ -23,6 +25,14 @@ public sealed class QuestTracker
     public int bounceCombo;
     public int comboCount;
 #pragma warning restore IDE1006
+
+    static QuestTracker() => EngineRuntime.AddResetHandler(ResetForTests);
+
+    public static void ResetForTests()
+    {
+        instance = null;
+        parameters.Clear();
+    }
 
     public static void LogAnalytics(string key, object value, string eventName)
     {
@@ -101,6 +111,19 @@ public sealed class QuestTracker
 
         state?.AddCoins(coinsCollected);
         state?.AddDoughNuts(donutsCollected);
+    }
+
+    /// <summary>The first tracker becomes the instance and survives level loads; a later copy removes itself.</summary>
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     private static void Send(string eventName)

@@ -16,7 +16,15 @@ public static class CharacterRigs
 {
     public static readonly string[] AnimationNames = ["idle", "excited", "slamming", "crashing", "dead"];
 
+    /// <summary>The character being sketched in by the artist's pencil, part by part from the feet up.</summary>
+    public const string DrawingIn = "drawing_in";
+
+    public const float DrawingInSeconds = 0.4f;
+
     private const float PixelsPerUnit = 100f;
+
+    // The order in which the pencil draws the parts; extras appear with the part they hang on.
+    private static readonly string[] DrawingOrder = ["leg_back", "leg_front", "body", "arm_back", "arm_front", "head", "eyes", "mouth", "hat"];
 
     /// <summary>Reads the rig description and builds the rig of the character with that index; null when the index has no look.</summary>
     public static RigDefinition? Build(string rigJson, int characterIndex)
@@ -93,6 +101,16 @@ public static class CharacterRigs
     // Poses are offsets from the rest pose: degrees added, positions added, scales multiplied.
     private static void AddAnimations(RigDefinition rig, string folder, JsonElement expressions)
     {
+        var drawingIn = rig.AddAnimation(DrawingIn, DrawingInSeconds);
+        Face(rig, drawingIn, folder, expressions);
+        var step = DrawingInSeconds / (DrawingOrder.Length + 1);
+        foreach (var part in rig.Parts)
+        {
+            var order = Array.IndexOf(DrawingOrder, part.Name);
+            var at = order >= 0 ? order : Array.IndexOf(DrawingOrder, "body");
+            drawingIn.Part(part.Name).Hide(0f).Show(step * (at + 1));
+        }
+
         var idle = rig.AddAnimation("idle", 1.6f);
         Face(rig, idle, folder, expressions);
         idle.Bone("body").Scale(0f, Vec2.One, Ease.InOutSine).Scale(0.8f, new Vec2(1.03f, 0.97f), Ease.InOutSine).Scale(1.6f, Vec2.One);

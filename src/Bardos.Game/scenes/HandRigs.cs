@@ -15,6 +15,9 @@ public static class HandRigs
     public const string LaunchFlick = "Launch animation";
     public const string Drawing = "Drawing_2";
 
+    /// <summary>How far right of the drawing hand's origin the pencil tip draws.</summary>
+    public const float DrawingTipReach = 2.9f;
+
     private const string OpenArt = "hands/launch_hand_open";
     private const string FlickArt = "hands/launch_hand_flick";
 
@@ -47,14 +50,19 @@ public static class HandRigs
     {
         var rig = new RigDefinition("drawing_hand");
         rig.AddBone("root");
-        rig.AddBone("hand", "root").AddPart(new RigPart("hand", "hands/drawing_hand", new Vec2(2.73f, 2.16f), default, new Vec2(0.0183f, 1f - 0.9769f), 0));
 
-        // Quick loops of the pencil tip: the character is sketched in.
-        var draw = rig.AddAnimation(Drawing, 0.4f);
+        // The sweep stops with the hand's graded right edge a unit short of the character: the pencil
+        // tip sits that far right of the hand's origin, so it lands on the character.
+        rig.AddBone("hand", "root", new Vec2(DrawingTipReach, 0f))
+            .AddPart(new RigPart("hand", "hands/drawing_hand", new Vec2(2.73f, 2.16f), default, new Vec2(0.0183f, 1f - 0.9769f), 0));
+
+        // The pencil scribbles from the feet up to the hat while the character appears part by part.
+        var draw = rig.AddAnimation(Drawing, CharacterRigs.DrawingInSeconds);
         draw.Bone("hand")
-            .Move(0f, new Vec2(-0.3f, -0.4f), Ease.InOutSine).Move(0.1f, new Vec2(0.3f, 0.2f), Ease.InOutSine)
-            .Move(0.2f, new Vec2(-0.2f, 0.6f), Ease.InOutSine).Move(0.3f, new Vec2(0.25f, -0.1f), Ease.InOutSine)
-            .Move(0.4f, new Vec2(0f, 0f))
+            .Move(0f, new Vec2(-0.35f, -0.8f), Ease.InOutSine).Move(0.07f, new Vec2(0.3f, -0.55f), Ease.InOutSine)
+            .Move(0.14f, new Vec2(-0.3f, -0.2f), Ease.InOutSine).Move(0.21f, new Vec2(0.35f, 0.15f), Ease.InOutSine)
+            .Move(0.28f, new Vec2(-0.25f, 0.5f), Ease.InOutSine).Move(0.35f, new Vec2(0.2f, 0.8f), Ease.InOutSine)
+            .Move(0.4f, new Vec2(0f, 0.9f))
             .Rotate(0f, 0f).Rotate(0.1f, 6f).Rotate(0.2f, -4f).Rotate(0.3f, 5f).Rotate(0.4f, 0f);
         return rig;
     }

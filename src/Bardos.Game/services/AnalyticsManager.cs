@@ -59,7 +59,7 @@ public sealed class AnalyticsManager
         lastEventData = eventData is null ? [] : new Dictionary<string, object>(eventData);
     }
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         _instance = null;
         AppEventLogger = null;

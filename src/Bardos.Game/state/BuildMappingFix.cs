@@ -1,6 +1,8 @@
 using Bardos.Engine.Logging;
+using Bardos.Engine.Objects;
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
+using Bardos.Game.Scenes;
 using Bardos.Engine.Services;
 
 namespace Bardos.Game.State;
@@ -9,7 +11,7 @@ namespace Bardos.Game.State;
 /// Brings a save of the older build, which kept the 22 characters in another order, into the current
 /// order once per install, and records the current build number at every start.
 /// </summary>
-public sealed class BuildMappingFix
+public sealed class BuildMappingFix : Component
 {
     public const string CheckForCsvPP = "checkForCSV";
     public const string BuildNumberPP = "buildNumber";
@@ -19,9 +21,13 @@ public sealed class BuildMappingFix
     public static readonly int[] newValues = [0, 1, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 2, 6];
 
 #pragma warning disable IDE1006 // the game's own field names
-    public BuildVersionCode buildVersionCode;
+    public BuildVersionCode buildVersionCode = BuildSettings.CreateBuildVersionCode();
     public UserTypes userTypes = UserTypes.UserGroupA;
 #pragma warning restore IDE1006
+
+    public BuildMappingFix()
+    {
+    }
 
     public BuildMappingFix(BuildVersionCode code) => buildVersionCode = code;
 
@@ -71,6 +77,8 @@ public sealed class BuildMappingFix
         store.SetInt(BuildNumberPP, buildVersionCode.GetBuildCode());
         Log.Info($"Current Build Number {buildVersionCode.GetBuildCode()}");
     }
+
+    protected override void Start() => Run();
 
     private static int[] ReadOlderStatuses(IKeyValueStore store)
     {

@@ -1,6 +1,8 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
-using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
@@ -11,7 +13,7 @@ namespace Bardos.Game.State;
 /// The one owner of what the player has earned and chosen. Every stored value lives in a field, which
 /// all readers use, and in the save under a fixed key, written in the same call that sets the field.
 /// </summary>
-public sealed class GameStateManager
+public sealed class GameStateManager : Component
 {
     public const int DefaultCharacterIndex = 1;
 
@@ -80,6 +82,8 @@ public sealed class GameStateManager
     private bool _triggerCannon;
     private bool _triggerNormalLaunch;
 
+    static GameStateManager() => EngineRuntime.AddResetHandler(ResetForTests);
+
     private static IKeyValueStore Store => GameServices.Store;
 
     /// <summary>The sum of the four upgrade levels, a level never bought counting as 1 (4 for a new player).</summary>
@@ -118,15 +122,43 @@ public sealed class GameStateManager
         FetchPlayerInfo();
         FetchPlayerSettings();
         adsConsent = isAdsPersonalized;
-        GameHooks.SetAdsConsent?.Invoke(adsConsent);
+        GameServices.Ads.SetConsent(adsConsent);
         OfferOfflineEarnings();
     }
 
     /// <summary>Once per frame.</summary>
     public void Tick() => coinMultiplierHandler?.SetMultiplier();
 
+    /// <summary>The first copy becomes the one instance and survives level loads; a later copy removes itself.</summary>
+    protected override void Awake()
+    {
+        if (!BecomeInstance())
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>After every start-scene component was created, so the tuning tables exist.</summary>
+    protected override void Start()
+    {
+        if (Instance != this)
+        {
+            return;
+        }
+
+        StartUp();
+        ProgressionWiring.Connect();
+    }
+
+    protected override void Update() => Tick();
+
+    protected override void OnApplicationPause(bool paused) => ApplicationPaused(paused);
+
     /// <summary>The app goes to the background (true) or comes back (false). Only once the tutorial is done.</summary>
-    public void OnApplicationPause(bool paused)
+    public void ApplicationPaused(bool paused)
     {
         if (TutorialManager.IsTutorialRunning)
         {
@@ -292,7 +324,7 @@ public sealed class GameStateManager
 
     public List<Quest> GetActiveQuests() => questManager?.activeQuests ?? [];
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         Instance = null;
         cannonSkipRound = 0;

@@ -1,7 +1,10 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+
 namespace Bardos.Game.State;
 
 /// <summary>The offline-earnings offer that the main menu shows in its popup.</summary>
-public sealed class OfflineProgress
+public sealed class OfflineProgress : Component
 {
 #pragma warning disable IDE1006 // the game's own field names
     public static OfflineProgress? instance;
@@ -23,6 +26,8 @@ public sealed class OfflineProgress
     public int SumOfUpgradesLevels() => OfflineEarnings.SumOfUpgradesLevels();
 #pragma warning restore CA1822
 
+    static OfflineProgress() => EngineRuntime.AddResetHandler(ResetForTests);
+
     /// <summary>Raises the popup when the time away earned more than 1 coin.</summary>
     public static void OfferIfEarned()
     {
@@ -34,10 +39,23 @@ public sealed class OfflineProgress
         }
     }
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         instance = null;
         amount = 0;
         isPopupAppear = false;
+    }
+
+    /// <summary>The first copy becomes the instance and survives level loads; a later copy removes itself.</summary>
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
     }
 }

@@ -33,7 +33,7 @@ public static class DiskDataReader
         return CSVReader.SplitCsvGrid(text);
     }
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         dataFilesInfo = null;
         isInitialized = false;

@@ -44,7 +44,7 @@ public static class TuningDataManager
         }
     }
 
-    internal static void ResetForTests()
+    public static void ResetForTests()
     {
         upgradesManager = null;
         CharactersData = null;

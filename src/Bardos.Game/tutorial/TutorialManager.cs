@@ -1,4 +1,6 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
+using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 
 namespace Bardos.Game.Tutorial;
@@ -7,7 +9,7 @@ namespace Bardos.Game.Tutorial;
 /// Holds the tutorial stage and keeps it in the save, so a restart resumes the stage. Every part of
 /// the game reads the stage here.
 /// </summary>
-public sealed class TutorialManager
+public sealed class TutorialManager : Component
 {
     public const string TutorialStagePP = "TutorialStagePP";
 
@@ -16,6 +18,8 @@ public sealed class TutorialManager
 
     public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
 #pragma warning restore IDE1006
+
+    static TutorialManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>True while the first-run tutorial is still running; before the manager exists, the save decides.</summary>
     public static bool IsTutorialRunning => CurrentStage() != TutorialStage.TutorialComplete;
@@ -55,6 +59,20 @@ public sealed class TutorialManager
         {
             SetTutorialStage(TutorialStage.GameplayFirstLaunch);
         }
+    }
+
+    public static void ResetForTests() => instance = null;
+
+    /// <summary>The first manager becomes the instance, loads the stage and survives level loads; a later copy removes itself.</summary>
+    protected override void Awake()
+    {
+        if (!BecomeInstance())
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        GameObject.DontDestroyOnLoad(GameObject);
     }
 
     /// <summary>Makes this the one manager (a later copy is not taken) and loads the stage.</summary>

@@ -39,9 +39,9 @@ public sealed class OfflineEarningsTests : GameTestBase
         CompleteTutorial();
         var state = StartGame();
 
-        state.OnApplicationPause(true);
+        state.ApplicationPaused(true);
         Clock.Advance(TimeSpan.FromMinutes(60));
-        state.OnApplicationPause(false);
+        state.ApplicationPaused(false);
 
         Assert.Equal(DateTimeText.ToText(Clock.Now.AddMinutes(-60)), Store.GetString(OfflineEarnings.LastPP));
         Assert.True(OfflineProgress.isPopupAppear);
@@ -54,8 +54,8 @@ public sealed class OfflineEarningsTests : GameTestBase
         Store.SetString(OfflineEarnings.LastPP, DateTimeText.ToText(Clock.Now.AddHours(-10)));
         var state = StartGame();
 
-        state.OnApplicationPause(false);
-        state.OnApplicationPause(true);
+        state.ApplicationPaused(false);
+        state.ApplicationPaused(true);
 
         Assert.False(OfflineProgress.isPopupAppear);
         Assert.Equal(DateTimeText.ToText(Clock.Now.AddHours(-10)), Store.GetString(OfflineEarnings.LastPP));

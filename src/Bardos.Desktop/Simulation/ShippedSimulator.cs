@@ -1,0 +1,26 @@
+using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
+using Bardos.Game.Simulation;
+using Bardos.Game.Tuning;
+
+namespace Bardos.Desktop.Simulation;
+
+/// <summary>The simulator on the tables that ship: the upgrade table, the character table and the authored zone table.</summary>
+public static class ShippedSimulator
+{
+    public static RoundSimulator Create(TextWriter error)
+    {
+        if (TuningDataManager.upgradesManager is null && !TuningDataManager.TryIntialize(error))
+        {
+            error.WriteLine("bardos: the shipped tuning files cannot be read; simulating with the stand-in tables");
+            return new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable);
+        }
+
+        var upgrades = TuningDataManager.upgradesManager!;
+        var discoverable = TuningDataManager.CharactersData!.GetDiscoverableCharacters()
+            .Select(FlightHooks.Perks)
+            .OrderBy(c => c.DistanceToUnlock)
+            .ToList();
+        return new RoundSimulator(upgrades, new ShippedUpgradeCosts(upgrades), ZoneSettings.CreateSimulatedZones(), discoverable);
+    }
+}
