@@ -97,7 +97,16 @@ public sealed class GamePlayManager : Component
         lastTraveledDistance = 0;
         cakesCollected = 0;
         RoundsReloaded++;
-        SceneManager.ReloadScene(GamePlaySceneName);
+        // The scene loader replaces every scene with a fresh play level; runs without one (flight tests)
+        // swap just the play level.
+        if (SceneLoader.instance is { } loader)
+        {
+            loader.ReloadScene(GamePlaySceneName);
+        }
+        else
+        {
+            SceneManager.ReloadScene(GamePlaySceneName);
+        }
     }
 
     // The hand of the level being reloaded is still there until the reload applies: wait for the new one.
