@@ -21,10 +21,16 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
         AudioManager.ResetForTests();
     }
 
+    // The run leaves class-wide state behind (tables, hooks, the wired-in tutorial stage): clear it all.
     public void Dispose()
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
+        GameHooks.ResetForTests();
+        GameStateManager.ResetForTests();
+        TuningDataManager.ResetForTests();
+        OfflineProgress.ResetForTests();
+        AudioManager.ResetForTests();
     }
 
     [Fact]
