@@ -271,7 +271,10 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     {
         var stream = v.Stream!.Value;
         v.Cursor.Loop = v.Loop;
-        while (Raylib.IsAudioStreamProcessed(stream))
+
+        // raylib double-buffers a stream, so at most two buffers can be free; the cap also keeps a device
+        // that drains without a clock (a null output) from holding the frame here.
+        for (var refills = 0; refills < 2 && Raylib.IsAudioStreamProcessed(stream); refills++)
         {
             v.Cursor.Fill(_chunk);
             fixed (float* data = _chunk)

@@ -90,7 +90,7 @@ internal static class LaunchSoundDesigns
     {
         var s = SoundKit.Buffer(0.8f);
         SoundKit.Add(s, new Tone { Frequency = 1800f, EndFrequency = 700f, Duration = 0.6f, Envelope = new Adsr(0.03f, 0.5f, 0.2f, 0.15f), Vibrato = new Vibrato(11f, 0.01f), Gain = 0.3f }, 0f);
-        SoundKit.Whoosh(s, 0f, 0.7f, 1200f, 400f, 171, 0.6f);
+        SoundKit.Whoosh(s, 0f, 0.7f, 1200f, 400f, 171, 0.6f, sweepPeak: 1f);
         for (var i = 0; i < 6; i++)
         {
             SoundKit.Add(s, new NoiseBurst { Seed = 180u + (uint)i, Duration = 0.01f, Envelope = Adsr.Pluck(0.02f, 0.0005f), HighPass = 2000f, Gain = 0.4f }, 0.1f + (i * 0.085f));

@@ -98,8 +98,8 @@ internal static class SoundKit
         }, atSeconds);
     }
 
-    /// <summary>Air rushing past: pink noise whose low-pass opens and closes.</summary>
-    public static void Whoosh(float[] target, float atSeconds, float length, float fromHz, float toHz, uint seed, float gain)
+    /// <summary>Air rushing past: pink noise whose low-pass opens to <paramref name="toHz"/> as it swells, then closes as it fades.</summary>
+    public static void Whoosh(float[] target, float atSeconds, float length, float fromHz, float toHz, uint seed, float gain, float sweepPeak = 0.5f)
     {
         Add(target, new NoiseBurst
         {
@@ -109,6 +109,7 @@ internal static class SoundKit
             Envelope = new Adsr(length * 0.4f, 0f, 1f, length * 0.55f),
             LowPassFrom = fromHz,
             LowPassTo = toHz,
+            SweepPeak = sweepPeak,
             SteepLowPass = true,
             HighPass = 120f,
             Gain = gain,

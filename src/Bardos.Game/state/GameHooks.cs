@@ -28,9 +28,6 @@ public static class GameHooks
     /// <summary>Re-initialises the cannon for the selected character. Set by the cannon.</summary>
     public static Action? InitializeCannon { get; set; }
 
-    /// <summary>Hands the player's personalised-ads answer to the ad service. Set by the ads manager.</summary>
-    public static Action<bool>? SetAdsConsent { get; set; }
-
     /// <summary>The distance of the current round, whole units. Set by the gameplay manager.</summary>
     public static Func<int>? TraveledDistance { get; set; }
 
@@ -48,7 +45,6 @@ public static class GameHooks
         RefreshCharacterScreenIfOpen = null;
         UpdatePlayerProperties = null;
         InitializeCannon = null;
-        SetAdsConsent = null;
         TraveledDistance = null;
         CakeJumpCount = null;
     }

@@ -122,7 +122,7 @@ public sealed class GameStateManager : Component
         FetchPlayerInfo();
         FetchPlayerSettings();
         adsConsent = isAdsPersonalized;
-        GameHooks.SetAdsConsent?.Invoke(adsConsent);
+        GameServices.Ads.SetConsent(adsConsent);
         OfferOfflineEarnings();
     }
 

@@ -1,3 +1,4 @@
+using Bardos.Engine.Services;
 using Bardos.Game.Characters;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
@@ -45,6 +46,7 @@ public sealed class FirstStartTests : GameTestBase
         Assert.Equal(1, comics);
         Assert.Equal("Bardos", Characters.GetCurrentCharacter().GetName());
         Assert.False(OfflineProgress.isPopupAppear);
+        Assert.False(((HeadlessRewardedAds)GameServices.Ads).Consent);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public sealed class LongLivedComponentsTests : GameTestBase, IDisposable
         Assert.Same(TuningDataManager.upgradesManager, FlightHooks.Tuning);
         Assert.Equal("Bardos", FlightHooks.GetCurrentCharacter().Name);
         Assert.Equal("Baby Bardos", FlightHooks.GetNextUndiscoveredCharacter()!.Name);
+        Assert.Equal(1, FlightHooks.GetTutorialStage());
     }
 
     [Fact]

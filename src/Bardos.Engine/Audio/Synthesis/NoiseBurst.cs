@@ -20,6 +20,12 @@ public sealed class NoiseBurst : IInstrument
     /// <summary>Low-pass cutoff at the end; zero keeps <see cref="LowPassFrom"/>.</summary>
     public float LowPassTo { get; init; }
 
+    /// <summary>
+    /// Share of the sound (0 to 1) at which the cutoff reaches <see cref="LowPassTo"/>; below 1 it then
+    /// glides back to <see cref="LowPassFrom"/>, the rise and fall of air rushing past.
+    /// </summary>
+    public float SweepPeak { get; init; } = 1f;
+
     /// <summary>Passes the low-pass twice for a steeper, more tonal whoosh.</summary>
     public bool SteepLowPass { get; init; }
 
@@ -66,7 +72,10 @@ public sealed class NoiseBurst : IInstrument
                 // Retune the sweep every 32 samples: smooth to the ear and cheap.
                 if ((i & 31) == 0)
                 {
-                    var cutoff = Glide.Exponential(lowFrom, lowTo, t, total);
+                    var rise = total * Math.Clamp(SweepPeak, 0.01f, 1f);
+                    var cutoff = t <= rise
+                        ? Glide.Exponential(lowFrom, lowTo, t, rise)
+                        : Glide.Exponential(lowTo, lowFrom, t - rise, total - rise);
                     low1.SetCutoff(cutoff);
                     low2.SetCutoff(cutoff);
                 }

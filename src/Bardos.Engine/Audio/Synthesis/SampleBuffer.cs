@@ -46,28 +46,6 @@ public static class SampleBuffer
         }
     }
 
-    /// <summary>Joins clips end to end with <paramref name="gap"/> seconds of silence between them.</summary>
-    public static float[] Concat(float gap, params float[][] parts)
-    {
-        var gapSamples = SamplesFor(gap);
-        var total = 0;
-        foreach (var part in parts)
-        {
-            total += part.Length;
-        }
-
-        total += gapSamples * Math.Max(0, parts.Length - 1);
-        var result = new float[total];
-        var at = 0;
-        foreach (var part in parts)
-        {
-            part.CopyTo(result, at);
-            at += part.Length + gapSamples;
-        }
-
-        return result;
-    }
-
     public static float Peak(ReadOnlySpan<float> samples)
     {
         var peak = 0f;
@@ -167,35 +145,6 @@ public static class SampleBuffer
         for (var i = 0; i < fadeOut; i++)
         {
             samples[samples.Length - 1 - i] *= i / (float)fadeOut;
-        }
-    }
-
-    /// <summary>Soft saturation that keeps every sample inside (-1, 1) while leaving quiet parts almost untouched.</summary>
-    public static void SoftClip(Span<float> samples, float drive = 1f)
-    {
-        var norm = MathF.Tanh(drive);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = MathF.Tanh(samples[i] * drive) / norm;
-        }
-    }
-
-    /// <summary>
-    /// Runs a low-pass over a loop as if it had been playing round forever: the filter is warmed on the
-    /// loop's tail first, so the first sample follows on from the last without a step.
-    /// </summary>
-    public static void LowPassLooped(Span<float> samples, float cutoffHz)
-    {
-        var filter = new OnePoleLowPass(cutoffHz);
-        var warm = Math.Min(samples.Length, SamplesFor(0.25f));
-        for (var i = samples.Length - warm; i < samples.Length; i++)
-        {
-            filter.Process(samples[i]);
-        }
-
-        for (var i = 0; i < samples.Length; i++)
-        {
-            samples[i] = filter.Process(samples[i]);
         }
     }
 }
