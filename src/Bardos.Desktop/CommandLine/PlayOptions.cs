@@ -53,6 +53,11 @@ public sealed class PlayOptions
         Description = "Do not cap the frame rate at 60 fps (for measuring).",
     };
 
+    public Option<bool> SkipTutorial { get; } = new("--skip-tutorial")
+    {
+        Description = "Mark the first-run tutorial as done before the game starts (for testers).",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(DataDir);
@@ -62,6 +67,7 @@ public sealed class PlayOptions
         command.Add(Frames);
         command.Add(Screenshot);
         command.Add(Uncapped);
+        command.Add(SkipTutorial);
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -85,6 +91,7 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        SkipTutorial = result.GetValue(SkipTutorial),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

@@ -48,7 +48,9 @@ public sealed class WindowHost : IDisposable
     public static WindowHost Open(CommandLineOptions options, string dataFolder, string artRoot)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: shapes feather their own edges and art is filtered, and on software GL
+        // (a machine without a GPU, CI under Xvfb) multisampling nearly doubles the cost of a frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindowWithoutBuiltInCapture(options.Window);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);

@@ -112,23 +112,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
     {
-        if (color.A == 0)
+        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
 
-        var r = ToRectangle(rect);
-        var roundness = Roundness(r, cornerRadius);
-        if (roundness <= 0f)
-        {
-            Raylib.DrawRectangleRec(r, Premultiplied.Of(color));
-        }
-        else
-        {
-            Raylib.DrawRectangleRounded(r, roundness, 0, Premultiplied.Of(color));
-        }
+        RoundedRectMesh.Fill(rect, cornerRadius, Premultiplied.Of(color));
     }
 
+    /// <summary>An outline lying inside the rectangle, so it shares the outer edge of a fill of the same box.</summary>
     public void DrawRectOutline(RectF rect, Color32 color, float thickness = 1f, float cornerRadius = 0f)
     {
         if (color.A == 0 || thickness <= 0f)
@@ -136,16 +128,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var r = ToRectangle(rect);
-        var roundness = Roundness(r, cornerRadius);
-        if (roundness <= 0f)
-        {
-            Raylib.DrawRectangleLinesEx(r, thickness, Premultiplied.Of(color));
-        }
-        else
-        {
-            Raylib.DrawRectangleRoundedLinesEx(r, roundness, 0, thickness, Premultiplied.Of(color));
-        }
+        RoundedRectMesh.Ring(rect, cornerRadius, thickness, Premultiplied.Of(color));
     }
 
     public void DrawText(string text, Vec2 position, float size, Color32 color)
@@ -292,12 +275,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private static Rectangle ToRectangle(RectF rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
-    private static float Roundness(Rectangle rect, float radius)
-    {
-        var shortSide = MathF.Min(rect.Width, rect.Height);
-        return shortSide <= 0f || radius <= 0f ? 0f : Math.Clamp(2f * radius / shortSide, 0f, 1f);
-    }
-
     private static void Scissor(Rectangle r)
         => Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
@@ -361,7 +338,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    /// <summary>Segments as quads with colours blended along them, and round joints where the line is opaque.</summary>
+    /// <summary>Segments as feathered quads with colours blended along them, and round joints where the line is opaque.</summary>
     private static void ShapeStroke(ReadOnlySpan<Vector2> points, ReadOnlySpan<Color32> colors, float thickness)
     {
         var half = thickness * 0.5f;
@@ -369,7 +346,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var uv = Raylib.GetShapesTextureRectangle();
         var u = (uv.X + uv.Width * 0.5f) / white.Width;
         var v = (uv.Y + uv.Height * 0.5f) / white.Height;
-        Rlgl.CheckRenderBatchLimit(4 * (points.Length - 1));
+        Rlgl.CheckRenderBatchLimit(12 * (points.Length - 1));
         BeginTextured(white.Id, DrawMode.Quads);
         for (var i = 1; i < points.Length; i++)
         {
@@ -382,13 +359,30 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 continue;
             }
 
-            var normal = new Vector2(-along.Y, along.X) / length * half;
+            // A solid core and a half-pixel feather on each side, fading to clear, for smooth edges.
+            var unit = new Vector2(-along.Y, along.X) / length;
+            var core = unit * MathF.Max(half - 0.5f, 0f);
+            var rim = unit * (half + 0.5f);
             var ca = Premultiplied.Of(ColorAt(colors, i - 1));
             var cb = Premultiplied.Of(ColorAt(colors, i));
-            Vertex(a + normal, ca, u, v);
-            Vertex(a - normal, ca, u, v);
-            Vertex(b - normal, cb, u, v);
-            Vertex(b + normal, cb, u, v);
+            if (half < 0.5f)
+            {
+                ca = Fade(ca, half * 2f);
+                cb = Fade(cb, half * 2f);
+            }
+
+            Vertex(a + core, ca, u, v);
+            Vertex(a - core, ca, u, v);
+            Vertex(b - core, cb, u, v);
+            Vertex(b + core, cb, u, v);
+            Vertex(a + rim, default, u, v);
+            Vertex(a + core, ca, u, v);
+            Vertex(b + core, cb, u, v);
+            Vertex(b + rim, default, u, v);
+            Vertex(a - core, ca, u, v);
+            Vertex(a - rim, default, u, v);
+            Vertex(b - rim, default, u, v);
+            Vertex(b - core, cb, u, v);
         }
 
         Rlgl.End();
@@ -407,6 +401,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
     }
+
+    private static Color Fade(Color c, float k)
+        => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), (byte)(c.A * k));
 
     private static Color32 ColorAt(ReadOnlySpan<Color32> colors, int index)
         => colors.Length == 0 ? Color32.White : colors[Math.Min(index, colors.Length - 1)];

@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
@@ -21,6 +22,8 @@ public sealed class GamePlayManager : Component
     public int lastTraveledDistance;
     public int cakesCollected;
 #pragma warning restore IDE1006, CA2211
+
+    static GamePlayManager() => EngineRuntime.AddResetHandler(() => instance = null);
 
     /// <summary>Rounds ended with a reload since the run started (the simulator and tests count them).</summary>
     public int RoundsReloaded { get; private set; }
@@ -97,7 +100,16 @@ public sealed class GamePlayManager : Component
         lastTraveledDistance = 0;
         cakesCollected = 0;
         RoundsReloaded++;
-        SceneManager.ReloadScene(GamePlaySceneName);
+        // The scene loader replaces every scene with a fresh play level; runs without one (flight tests)
+        // swap just the play level.
+        if (SceneLoader.instance is { } loader)
+        {
+            loader.ReloadScene(GamePlaySceneName);
+        }
+        else
+        {
+            SceneManager.ReloadScene(GamePlaySceneName);
+        }
     }
 
     // The hand of the level being reloaded is still there until the reload applies: wait for the new one.

@@ -1,0 +1,39 @@
+using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+
+namespace Bardos.Game.Flight;
+
+/// <summary>
+/// An old score hook kept for the parts that still look it up: it listens to its two lists with
+/// do-nothing listeners and nothing raises them.
+/// </summary>
+public sealed class ScoreManager : Component
+{
+#pragma warning disable IDE1006, CA2211 // the game's own list names
+    public static readonly CallbackList<int> scoreUpdate_Action = new();
+    public static readonly CallbackList<int> scoreSave_Action = new();
+#pragma warning restore IDE1006, CA2211
+
+    private static readonly Action<int> Ignore = _ => { };
+
+    static ScoreManager() => EngineRuntime.AddResetHandler(() =>
+    {
+        scoreUpdate_Action.Clear();
+        scoreSave_Action.Clear();
+    });
+
+    public void ResetScoreEssentials()
+    {
+        scoreUpdate_Action.Remove(Ignore);
+        scoreSave_Action.Remove(Ignore);
+    }
+
+    protected override void OnEnable()
+    {
+        scoreUpdate_Action.Add(Ignore);
+        scoreSave_Action.Add(Ignore);
+    }
+
+    protected override void OnDisable() => ResetScoreEssentials();
+}

@@ -1,0 +1,15 @@
+using Bardos.Engine.Scenes;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>The play level, built afresh for every round: the flight's objects and the world around them.</summary>
+public static class GamePlayScene
+{
+    public const string Name = GamePlayManager.GamePlaySceneName;
+
+    public static void Build(Scene scene)
+    {
+        FlightLevel.BuildPlayObjects(scene);
+    }
+}

@@ -1,0 +1,50 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Game.Tuning;
+
+namespace Bardos.Game.State;
+
+/// <summary>
+/// The first object of the start scene: builds the tuning tables once, while the start scene is being
+/// created, so they exist before any component starts. A second copy removes itself without rebuilding.
+/// </summary>
+public sealed class PersistentObjectsHelper : Component
+{
+#pragma warning disable IDE1006, CA2211 // the game's own field name
+    public static PersistentObjectsHelper? instance;
+#pragma warning restore IDE1006, CA2211
+
+    static PersistentObjectsHelper() => EngineRuntime.AddResetHandler(() => instance = null);
+
+    /// <summary>Whether this copy built the tables (false for a second copy, or when start-up built them first).</summary>
+    public bool BuiltTables { get; private set; }
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (instance is not null && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+
+        // The desktop start-up checks the tuning files before the first scene so it can report a broken
+        // file and exit cleanly; the tables are then already built and are never built twice.
+        if (TuningDataManager.upgradesManager is null || TuningDataManager.CharactersData is null)
+        {
+            DiskDataReader.Initialize();
+            TuningDataManager.Intialize();
+            BuiltTables = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+}

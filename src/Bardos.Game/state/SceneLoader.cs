@@ -1,0 +1,77 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Scenes;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.State;
+
+/// <summary>
+/// Loads the play level beside the start scene once at start-up, and replaces it with a fresh copy for
+/// every round. While the play level is the active scene it keeps the shared references pointing into it.
+/// </summary>
+public sealed class SceneLoader : Component
+{
+#pragma warning disable IDE1006, CA2211 // the game's own field names
+    public static SceneLoader? instance;
+    public bool gamePlaySceneLoaded;
+#pragma warning restore IDE1006, CA2211
+
+    private AsyncLoad? _pendingLoad;
+
+    static SceneLoader() => EngineRuntime.AddResetHandler(ResetForTests);
+
+    /// <summary>Called once the play level has loaded for the first time (the tutorial sets itself up there).</summary>
+    public static Action? GamePlaySceneReady { get; set; }
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (instance is not null && instance != this)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Loads the named scene in place of the current ones; the long-lived objects survive.</summary>
+    public void ReloadScene(string sceneName) => SceneManager.LoadScene(sceneName);
+
+    protected override void Update()
+    {
+        if (SceneManager.ActiveScene.Name == GamePlayManager.GamePlaySceneName)
+        {
+            ReferenceManager.instance?.FetchAllReferences();
+            return;
+        }
+
+        if (!gamePlaySceneLoaded)
+        {
+            gamePlaySceneLoaded = true;
+            _pendingLoad = SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
+            return;
+        }
+
+        if (_pendingLoad is { IsDone: true })
+        {
+            _pendingLoad = null;
+            ReferenceManager.instance?.FetchAllReferences();
+            GamePlaySceneReady?.Invoke();
+        }
+    }
+
+    private static void ResetForTests()
+    {
+        instance = null;
+        GamePlaySceneReady = null;
+    }
+}
