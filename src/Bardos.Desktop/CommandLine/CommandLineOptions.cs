@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>Turn the 60 fps cap off, to measure how fast a frame can be.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Show the art gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;
 }

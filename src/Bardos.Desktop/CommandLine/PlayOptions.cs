@@ -53,6 +53,11 @@ public sealed class PlayOptions
         Description = "Do not cap the frame rate at 60 fps (for measuring).",
     };
 
+    public Option<bool> Gallery { get; } = new("--gallery")
+    {
+        Description = "Show every sprite in assets/art instead of the game (a tester's option).",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(DataDir);
@@ -62,6 +67,7 @@ public sealed class PlayOptions
         command.Add(Frames);
         command.Add(Screenshot);
         command.Add(Uncapped);
+        command.Add(Gallery);
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -85,6 +91,7 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        Gallery = result.GetValue(Gallery),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

@@ -8,10 +8,14 @@ using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
+using Bardos.Game;
 
 namespace Bardos.Desktop.Hosting;
 
-/// <summary>Starts a play session from the parsed command line: checks the display, opens the window, boots the game, runs.</summary>
+/// <summary>
+/// Starts a play session from the parsed command line: checks the display, opens the save and the
+/// services, checks the tuning files, opens the window, boots the game and runs it.
+/// </summary>
 public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
@@ -26,11 +30,21 @@ public static class GameLauncher
         Log.AddSink(new ConsoleLogSink(error, options.IsBounded ? LogLevel.Warning : LogLevel.Info));
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
-        UseDesktopServices(options);
+        using var services = DesktopServices.Open(options, dataFolder, error);
+        if (services is null)
+        {
+            return ExitCodes.Failure;
+        }
+
+        if (!options.Gallery && !GameBoot.CheckTuningData(error))
+        {
+            return ExitCodes.Failure;
+        }
+
         using var host = WindowHost.Open(options, dataFolder, artRoot);
         try
         {
-            BootGame(artRoot);
+            Boot(options, artRoot);
             host.Run();
         }
         catch (Exception ex)
@@ -54,27 +68,19 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    /// <summary>
-    /// The wall clock and the random source of a real session. A given --seed makes the random numbers
-    /// repeat from run to run; without one the seed comes from the clock and is logged, so a round can
-    /// still be replayed.
-    /// </summary>
-    private static void UseDesktopServices(CommandLineOptions options)
+    /// <summary>Registers and loads the first scene: the game's start scene, or the art gallery when asked for.</summary>
+    private static void Boot(CommandLineOptions options, string artRoot)
     {
-        GameServices.Clock = new SystemClock();
-        var seed = options.Seed ?? (Environment.TickCount ^ (Environment.ProcessId << 16));
-        GameServices.Random = new SeededRandom((ulong)(long)seed);
-        Log.Info($"Random seed: {seed} (replay with --seed {seed})");
-    }
+        if (options.Gallery)
+        {
+            ArtGalleryScene.Register(artRoot);
+            SceneManager.LoadScene(ArtGalleryScene.SceneName);
+        }
+        else
+        {
+            GameBoot.Start(new GameBootOptions());
+        }
 
-    /// <summary>
-    /// Registers and loads the first scene. Until the game's own scenes are wired in here, the art
-    /// gallery stands in, so the window shows every sprite that exists.
-    /// </summary>
-    private static void BootGame(string artRoot)
-    {
-        ArtGalleryScene.Register(artRoot);
-        SceneManager.LoadScene(ArtGalleryScene.SceneName);
         EngineLoop.ApplyChanges();
     }
 }
