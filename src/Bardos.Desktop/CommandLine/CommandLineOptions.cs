@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>Turn the 60 fps cap off, to measure how fast a frame can be.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Store the tutorial as complete before the game starts.</summary>
+    public bool SkipTutorial { get; init; }
+
     /// <summary>Show the art gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 

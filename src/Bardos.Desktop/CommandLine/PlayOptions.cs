@@ -55,7 +55,12 @@ public sealed class PlayOptions
 
     public Option<bool> Gallery { get; } = new("--gallery")
     {
-        Description = "Show every sprite in assets/art instead of the game (a tester's option).",
+        Description = "Show every sprite in assets/art instead of the game (for testers).",
+    };
+
+    public Option<bool> SkipTutorial { get; } = new("--skip-tutorial")
+    {
+        Description = "Mark the first-run tutorial as done before the game starts (for testers).",
     };
 
     public void AddTo(Command command)
@@ -67,6 +72,7 @@ public sealed class PlayOptions
         command.Add(Frames);
         command.Add(Screenshot);
         command.Add(Uncapped);
+        command.Add(SkipTutorial);
         command.Add(Gallery);
         Screenshot.Validators.Add(result =>
         {
@@ -91,6 +97,7 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
     };
 

@@ -12,10 +12,7 @@ using Bardos.Game;
 
 namespace Bardos.Desktop.Hosting;
 
-/// <summary>
-/// Starts a play session from the parsed command line: checks the display, opens the save and the
-/// services, checks the tuning files, opens the window, boots the game and runs it.
-/// </summary>
+/// <summary>Starts a play session from the parsed command line: checks the display, opens the window, boots the game, runs.</summary>
 public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
@@ -30,21 +27,44 @@ public static class GameLauncher
         Log.AddSink(new ConsoleLogSink(error, options.IsBounded ? LogLevel.Warning : LogLevel.Info));
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
-        using var services = DesktopServices.Open(options, dataFolder, error);
-        if (services is null)
+        UseDesktopServices(options);
+
+        // The save first: a damaged one is restored from its backup (and the player told), and with no
+        // good backup the game stops here without touching the file.
+        var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
+        if (opened.Fatal || opened.Store is null)
+        {
+            error.WriteLine($"bardos: {opened.Message}");
+            return ExitCodes.Failure;
+        }
+
+        using var store = opened.Store;
+        using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
+        GameServices.Store = store;
+        GameServices.Analytics = analytics;
+        GameServices.Resources = FolderResourceLoader.BesideProgram();
+        if (!GameBoot.CheckTuningData(error))
         {
             return ExitCodes.Failure;
         }
 
-        if (!options.Gallery && !GameBoot.CheckTuningData(error))
-        {
-            return ExitCodes.Failure;
-        }
-
+        store.Backup();
+        using var backups = new RoundBackups(store);
         using var host = WindowHost.Open(options, dataFolder, artRoot);
+        using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         try
         {
-            Boot(options, artRoot);
+            if (options.Gallery)
+            {
+                ArtGalleryScene.Register(artRoot);
+                SceneManager.LoadScene(ArtGalleryScene.SceneName);
+            }
+            else
+            {
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+            }
+
+            EngineLoop.ApplyChanges();
             host.Run();
         }
         catch (Exception ex)
@@ -68,19 +88,16 @@ public static class GameLauncher
         return ExitCodes.Success;
     }
 
-    /// <summary>Registers and loads the first scene: the game's start scene, or the art gallery when asked for.</summary>
-    private static void Boot(CommandLineOptions options, string artRoot)
+    /// <summary>
+    /// The wall clock and the random source of a real session. A given --seed makes the random numbers
+    /// repeat from run to run; without one the seed comes from the clock and is logged, so a round can
+    /// still be replayed.
+    /// </summary>
+    private static void UseDesktopServices(CommandLineOptions options)
     {
-        if (options.Gallery)
-        {
-            ArtGalleryScene.Register(artRoot);
-            SceneManager.LoadScene(ArtGalleryScene.SceneName);
-        }
-        else
-        {
-            GameBoot.Start(new GameBootOptions());
-        }
-
-        EngineLoop.ApplyChanges();
+        GameServices.Clock = new SystemClock();
+        var seed = options.Seed ?? (Environment.TickCount ^ (Environment.ProcessId << 16));
+        GameServices.Random = new SeededRandom((ulong)(long)seed);
+        Log.Info($"Random seed: {seed} (replay with --seed {seed})");
     }
 }
