@@ -1,4 +1,5 @@
 using Bardos.Engine.Hosting;
+
 namespace Bardos.Game.Flight;
 
 /// <summary>
