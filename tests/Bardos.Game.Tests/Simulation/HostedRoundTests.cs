@@ -46,4 +46,15 @@ public sealed class HostedRoundTests : IDisposable
         var gap = Math.Abs(hosted.Distance - simulated.Distance) / (float)simulated.Distance;
         Assert.True(gap < 0.03f, $"hosted {hosted.Distance}, simulated {simulated.Distance}");
     }
+
+    [Fact]
+    public void The_same_taps_give_the_same_distance_on_every_run_of_the_play_level()
+    {
+        var levels = new PlayerLevels { LaunchForce = 12, MaxSpeed = 10, Bounce = 3, Toughness = 15 };
+
+        var first = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var second = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+
+        Assert.Equal(first, second);
+    }
 }
