@@ -54,8 +54,12 @@ public sealed class SkyTransitionManager : Component
 
     protected override void LateUpdate()
     {
-        var player = playableCharacter ?? GameObject.FindWithTag("Player")?.Transform;
-        playableCharacter ??= player;
+        if (playableCharacter is null || playableCharacter.GameObject.IsDestroyed)
+        {
+            playableCharacter = GameObject.FindWithTag("Player")?.Transform;
+        }
+
+        var player = playableCharacter;
         if (player is null)
         {
             return;

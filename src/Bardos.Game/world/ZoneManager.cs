@@ -127,6 +127,9 @@ public sealed class ZoneManager : Component
 
     public Template? GetAirBourneObject() => airBourneObject;
 
+    /// <summary>The zone whose sets serve a placement at x (the same rule as the object sets).</summary>
+    public int GetZoneIndexForPosition(float x) => ZoneFor(x)?.zoneIndex ?? 0;
+
     public Template? GetCoinTrail() => coinTrail;
 
     // Past the last zone there is no next one: the last zone keeps serving.
@@ -146,7 +149,12 @@ public sealed class ZoneManager : Component
     /// <summary>Stages a change to the active zone: the flash (low flights only) now, everything else 0.3 s later.</summary>
     public void UpdateZone()
     {
-        var playerY = (player ?? GameObject.FindWithTag("Player")?.Transform)?.Position.Y ?? 0f;
+        if (player is null || player.GameObject.IsDestroyed)
+        {
+            player = GameObject.FindWithTag("Player")?.Transform;
+        }
+
+        var playerY = player?.Position.Y ?? 0f;
         if (playerY < FlashMaxHeight && transitionFlash is not null)
         {
             StartRoutine(ShowFlash());
