@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -7,6 +8,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class PlayerStatesManager
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static PlayerStatesManager() => EngineRuntime.AddResetHandler(ResetForTests);
+
     /// <summary>Real seconds a crash lasts before the character flies on.</summary>
     public const float CrashSeconds = 1f;
 
