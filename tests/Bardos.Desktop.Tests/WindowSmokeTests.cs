@@ -51,6 +51,30 @@ public class WindowSmokeTests
         }
     }
 
+    [SkippableFact]
+    public void A_damaged_save_with_no_backup_stops_the_game_with_a_message_and_is_left_as_it_was()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            var save = Path.Combine(folder.FullName, "save.db");
+            var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
+            File.WriteAllBytes(save, garbage);
+
+            var result = BardosProcess.Run(["--frames", "3", "--data-dir", folder.FullName]);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("bardos: ", result.Error);
+            Assert.Equal(garbage, File.ReadAllBytes(save));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_program_says_so_in_one_line_and_fails()
     {

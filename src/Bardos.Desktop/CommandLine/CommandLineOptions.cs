@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>Store the tutorial as complete before the game starts.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>Show the art gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;
 }

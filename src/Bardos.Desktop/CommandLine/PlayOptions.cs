@@ -53,6 +53,11 @@ public sealed class PlayOptions
         Description = "Do not cap the frame rate at 60 fps (for measuring).",
     };
 
+    public Option<bool> Gallery { get; } = new("--gallery")
+    {
+        Description = "Show every sprite in assets/art instead of the game (for testers).",
+    };
+
     public Option<bool> SkipTutorial { get; } = new("--skip-tutorial")
     {
         Description = "Mark the first-run tutorial as done before the game starts (for testers).",
@@ -68,6 +73,7 @@ public sealed class PlayOptions
         command.Add(Screenshot);
         command.Add(Uncapped);
         command.Add(SkipTutorial);
+        command.Add(Gallery);
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -92,6 +98,7 @@ public sealed class PlayOptions
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
         SkipTutorial = result.GetValue(SkipTutorial),
+        Gallery = result.GetValue(Gallery),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

@@ -1,4 +1,5 @@
 using Bardos.Desktop.CommandLine;
+using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
@@ -53,7 +54,16 @@ public static class GameLauncher
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         try
         {
-            GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+            if (options.Gallery)
+            {
+                ArtGalleryScene.Register(artRoot);
+                SceneManager.LoadScene(ArtGalleryScene.SceneName);
+            }
+            else
+            {
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+            }
+
             EngineLoop.ApplyChanges();
             host.Run();
         }

@@ -1,4 +1,5 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
@@ -31,6 +32,17 @@ public sealed class PlayerController : Component
     public static readonly CallbackList sprinkleBurst_Action = new();
     public static readonly CallbackList gameplaySprinkleBurst_Action = new();
 #pragma warning restore IDE1006, CA2211
+
+    static PlayerController() => EngineRuntime.AddResetHandler(() =>
+    {
+        playerController = null;
+        upgradeForce_Action.Clear();
+        upgradeMaxSpeed_Action.Clear();
+        upgradeToughness_Action.Clear();
+        upgradeBounce_Action.Clear();
+        sprinkleBurst_Action.Clear();
+        gameplaySprinkleBurst_Action.Clear();
+    });
 
     private readonly Action<float> _setForce;
     private readonly Action<float> _setSpeed;

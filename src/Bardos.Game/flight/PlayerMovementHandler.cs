@@ -1,4 +1,5 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
@@ -19,6 +20,14 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     public static readonly CallbackList tapToDive_Action = new();
     public static readonly CallbackList bouncePlayer_Action = new();
 #pragma warning restore IDE1006, CA2211
+
+    // Components of a torn-down run must not keep listening.
+    static PlayerMovementHandler() => EngineRuntime.AddResetHandler(() =>
+    {
+        tapToLaunch_Action.Clear();
+        tapToDive_Action.Clear();
+        bouncePlayer_Action.Clear();
+    });
 
     private readonly Action _launch;
     private readonly Action _dive;
