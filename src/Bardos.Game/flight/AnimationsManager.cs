@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Animation;
 using Bardos.Engine.Events;
 using Bardos.Engine.Hosting;
@@ -34,17 +33,6 @@ public sealed class AnimationsManager : Component
     private readonly Action<RigRenderer?, string, bool> _playObject;
     private readonly Action<RigRenderer?, string> _playHand;
     private readonly Action<RigRenderer?, string, float> _playCannon;
-
-    // Tests start from a clean slate: the engine's reset forgets objects without calling their hooks,
-    // so the lists would keep the listeners of a manager that no longer exists.
-    static AnimationsManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        instance = null;
-        playAnim_Action.Clear();
-        playObjectAnim_Action.Clear();
-        playHandAnim_Action.Clear();
-        playCannonAnim_Action.Clear();
-    });
 
     public AnimationsManager()
     {

@@ -9,9 +9,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class PlayerStatesManager
 {
-    // Tests start from a clean slate: the engine's reset clears this too.
-    static PlayerStatesManager() => EngineRuntime.AddResetHandler(ResetForTests);
-
     /// <summary>Real seconds a crash lasts before the character flies on.</summary>
     public const float CrashSeconds = 1f;
 
