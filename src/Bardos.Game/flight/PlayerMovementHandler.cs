@@ -113,6 +113,10 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         flight.Motion.position = Transform.Position;
         flight.FixedStep(Time.FixedDeltaTime, FlightHooks.GetZoneHorSpeedLoss(), Physics.Gravity.Y);
         Transform.Position = flight.Motion.position;
+        if (DebugPanelManager.instance is { Shown: true } panel)
+        {
+            panel.DisplayDistanceAndSpeed((int)flight.distanceX, (int)flight.distanceY, (int)flight.velocity.X, (int)flight.velocity.Y);
+        }
     }
 
     private IEnumerator<Wait> FlickThenFly()

@@ -68,6 +68,7 @@ public static class FlightLevel
         manager.player = player.Transform;
 
         new GameObject("InputManager").AddComponent<InputManager>();
+        new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
         if (WithTapStandIn)
         {
             new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
