@@ -54,6 +54,11 @@ public sealed class WindowHost : IDisposable
         // The font's glyphs rasterise on a worker while the window opens.
         var font = GameFont.PrepareInBackground();
         InitWindowWithoutBuiltInCapture(options.Window);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
