@@ -29,7 +29,10 @@ public static class FlightLevel
         SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
     }
 
-    public static void BuildPlayObjects(Scene scene)
+    public static void BuildPlayObjects(Scene scene) => BuildPlayObjects(scene, standInGround: true);
+
+    /// <summary>The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its own ground.</summary>
+    public static GameObject BuildPlayObjects(Scene scene, bool standInGround)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -74,6 +77,11 @@ public static class FlightLevel
             new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
         }
 
+        if (!standInGround)
+        {
+            return cameraObject;
+        }
+
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
         var groundBox = ground.AddComponent<BoxCollider>();
@@ -85,5 +93,7 @@ public static class FlightLevel
             strip.TopY = FlightSettings.LaunchSpot.Y;
             strip.SortingLayer = FlightSettings.GroundSortingLayer;
         }
+
+        return cameraObject;
     }
 }

@@ -10,6 +10,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
-        FlightLevel.BuildPlayObjects(scene);
+        var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
+        WorldLevel.Build(camera.Transform);
     }
 }
