@@ -92,12 +92,22 @@ public sealed class WindowHost : IDisposable
                 _renderer.RequestScreenshot(NextScreenshotPath(), wait: false);
             }
 
+            // Art seen for the first time loads off the frame, except in a frame that is saved to a file.
+            _renderer.Textures.LoadInBackground = true;
             if (lastFrame && _options.Screenshot is { } path)
             {
+                _renderer.Textures.LoadInBackground = false;
                 _renderer.RequestScreenshot(path, wait: true);
             }
 
             EngineLoop.Frame(delta);
+            if (frame == 1 && _renderer.Textures.PendingCount > 0)
+            {
+                // The first frame starts every raster it needs at once; show it complete as soon as they are done.
+                _renderer.Textures.CompletePending();
+                EngineLoop.Draw(_renderer);
+            }
+
             AudioSystem.Update(Time.UnscaledDeltaTime);
             Recorder.FramePresented();
             if (lastFrame)
@@ -111,6 +121,8 @@ public sealed class WindowHost : IDisposable
         if (_options.Screenshot is { } finalPath && _renderer.LastWaitedScreenshotSaved is null)
         {
             // The session ended another way (the game quit, the window closed): draw the final state once more to save it.
+            _renderer.Textures.LoadInBackground = false;
+            _renderer.Textures.CompletePending();
             _renderer.RequestScreenshot(finalPath, wait: true);
             EngineLoop.Draw(_renderer);
         }
