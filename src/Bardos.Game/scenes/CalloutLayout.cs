@@ -13,11 +13,10 @@ namespace Bardos.Game.Scenes;
 /// </summary>
 public static class CalloutLayout
 {
-    public const float WordFontSize = 150f;
     public const float ComboFontSize = 96f;
     public const float PickupFontSize = 64f;
     public static readonly Vec2 WordPosition = new(0f, -150f);
-    public static readonly Vec2 ComboPosition = new(0f, 110f);
+    public static readonly Vec2 ComboPosition = new(330f, 20f);
     public static readonly Vec2 PickupPosition = new(-120f, 300f);
 
     private static readonly UiColor White = UiColor.White;
@@ -30,15 +29,15 @@ public static class CalloutLayout
         UiSystem.Root.Add(view);
 
         var holder = view.Add(new UiElement("TextCallOut"));
-        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(1400f, 220f));
-        var word = holder.Add(new CallOutWordView("CallOutImage", WordFontSize, CalloutWords.Ink));
+        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(900f, 260f));
+        var word = holder.Add(new UiImage("CallOutImage") { PreserveAspect = true, RaycastTarget = false });
         word.Stretch();
         var combo = holder.Add(new UiLabel("ComboMultiplier")
         {
             FontSize = ComboFontSize,
             Color = White,
             Effect = UiTextEffect.Outline,
-            EffectColor = CalloutWords.Ink,
+            EffectColor = CalloutPictures.Ink,
             EffectDistance = 7f,
         });
         combo.SetAnchored(new Vec2(0.5f, 0.5f), ComboPosition, new Vec2(400f, 120f), new Vec2(0.5f, 0.5f));
@@ -53,7 +52,7 @@ public static class CalloutLayout
             Color = White,
             Alignment = UiTextAlignment.Left,
             Effect = UiTextEffect.Outline,
-            EffectColor = CalloutWords.Ink,
+            EffectColor = CalloutPictures.Ink,
             EffectDistance = 5f,
         });
         text.SetAnchored(new Vec2(0f, 0.5f), new Vec2(100f, 0f), new Vec2(160f, 90f), new Vec2(0f, 0.5f));
@@ -66,14 +65,14 @@ public static class CalloutLayout
         manager.collectionGroup = pickup;
         manager.collectionImage = icon;
         manager.collectionText = text;
-        manager.launchCallOuts = CalloutWords.Launch();
-        manager.crashCallOuts = CalloutWords.Crash();
-        manager.zoneEnteredCallOuts = CalloutWords.Zones();
-        manager.purchaseCallOuts = CalloutWords.Purchase();
-        manager.newRecordSprite = CalloutWords.NewRecord();
-        manager.characterUnlockedSprite = CalloutWords.CharacterUnlocked();
-        manager.comboSprite = CalloutWords.Combo();
-        manager.sprinkleCannonSprite = CalloutWords.SprinkleCannon();
+        manager.launchCallOuts = CalloutPictures.Launch();
+        manager.crashCallOuts = CalloutPictures.Crash();
+        manager.zoneEnteredCallOuts = CalloutPictures.Zones();
+        manager.purchaseCallOuts = CalloutPictures.Purchase();
+        manager.newRecordSprite = CalloutPictures.NewRecord;
+        manager.characterUnlockedSprite = CalloutPictures.CharacterUnlocked;
+        manager.comboSprite = CalloutPictures.Combo;
+        manager.sprinkleCannonSprite = CalloutPictures.SprinkleCannon;
         holder.Scale = Vec2.Zero;
         pickup.Alpha = 0f;
         return manager;

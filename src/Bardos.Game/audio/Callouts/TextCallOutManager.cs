@@ -34,16 +34,16 @@ public sealed class TextCallOutManager : Component
     public TextCallOutsData crashCallOuts = new();
     public TextCallOutsData zoneEnteredCallOuts = new();
     public TextCallOutsData purchaseCallOuts = new();
-    public CallOutWord? newRecordSprite;
-    public CallOutWord? characterUnlockedSprite;
-    public CallOutWord? comboSprite;
-    public CallOutWord? sprinkleCannonSprite;
+    public string? newRecordSprite;
+    public string? characterUnlockedSprite;
+    public string? comboSprite;
+    public string? sprinkleCannonSprite;
     public string donutIcon = "ui/donut";
     public string coinIcon = "ui/coin";
     public UiLabel comboMultiplier = null!;
     public UiLabel collectionText = null!;
     public UiImage collectionImage = null!;
-    public CallOutWordView? callOutImage;
+    public UiImage callOutImage = null!;
 
     /// <summary>Holds the pick-up icon and text, so both fade as one.</summary>
     public UiElement collectionGroup = null!;
@@ -97,7 +97,8 @@ public sealed class TextCallOutManager : Component
             textCallOut.KillTweens();
             textCallOut.Scale = Vec2.Zero;
             currentTextCallOutType = type;
-            callOutImage?.Show(PictureFor(type));
+            callOutImage.ArtPath = PictureFor(type);
+            callOutImage.Active = callOutImage.ArtPath is not null;
             lastTextCallOutRoutine = StartRoutine(CallOutRoutine(showDuration, stayOnScreen));
             return;
         }
@@ -129,7 +130,7 @@ public sealed class TextCallOutManager : Component
     }
 
     /// <summary>The picture for a type: a random one of its set, the zone's own, or the single picture.</summary>
-    public CallOutWord? PictureFor(TextCallOutType type) => type switch
+    public string? PictureFor(TextCallOutType type) => type switch
     {
         TextCallOutType.LAUNCH_CALLOUT => RandomOf(LaunchSet()),
         TextCallOutType.CRASH_CALLOUT => RandomOf(crashCallOuts.textsArray1),
@@ -178,16 +179,16 @@ public sealed class TextCallOutManager : Component
     private static void Punch(UiElement element) =>
         Tweens.Runner.Punch(() => Vec2.One, s => element.Scale = s, new Vec2(0.4f, 0.4f), 0.2f, 10, 1f).SetTarget(element);
 
-    private static CallOutWord? RandomOf(CallOutWord[] set) => set.Length == 0 ? null : set[GameServices.Random.Range(0, set.Length)];
+    private static string? RandomOf(string[] set) => set.Length == 0 ? null : set[GameServices.Random.Range(0, set.Length)];
 
-    private CallOutWord[] LaunchSet() => PlayerController.playerController?.GetLaunchPerfection() switch
+    private string[] LaunchSet() => PlayerController.playerController?.GetLaunchPerfection() switch
     {
         LaunchPerfection.PERFECT => launchCallOuts.textsArray1,
         LaunchPerfection.GREAT => launchCallOuts.textsArray2,
         _ => launchCallOuts.textsArray3,
     };
 
-    private CallOutWord? ZonePicture()
+    private string? ZonePicture()
     {
         var zones = zoneEnteredCallOuts.textsArray1;
         var index = FlightHooks.GetActiveZoneIndex();
