@@ -97,6 +97,31 @@ public class WindowSmokeTests
         Assert.Contains(":4711", line);
     }
 
+    [SkippableFact]
+    public void A_display_without_OpenGL_is_reported_in_one_line_instead_of_crashing()
+    {
+        var xvfbRun = new[] { "/usr/bin/xvfb-run", "/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+        Skip.If(xvfbRun is null, "xvfb-run is not installed");
+
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        BardosProcess.Result result;
+        try
+        {
+            result = BardosProcess.RunProgram(
+                xvfbRun,
+                ["-a", "-s", "-screen 0 640x480x24 -extension GLX", BardosProcess.ExecutablePath, "--frames", "3", "--data-dir", folder.FullName]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        Assert.NotEqual(0, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(DisplayProbe.MessagePrefix, line);
+        Assert.Contains("GLX", line);
+    }
+
     private static int DistinctColours(SKBitmap bitmap)
     {
         var colours = new HashSet<uint>();

@@ -52,7 +52,18 @@ public static class GameLauncher
 
         store.Backup();
         using var backups = new RoundBackups(store);
-        using var host = WindowHost.Open(options, dataFolder, artRoot);
+        WindowHost host;
+        try
+        {
+            host = WindowHost.Open(options, dataFolder, artRoot);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            error.WriteLine(DisplayProbe.MessagePrefix + ex.Message);
+            return ExitCodes.Failure;
+        }
+
+        using var window = host;
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         try
         {

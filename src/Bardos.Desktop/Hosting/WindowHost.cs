@@ -51,7 +51,14 @@ public sealed class WindowHost : IDisposable
         // No multisampling: shapes feather their own edges and art is filtered, and on software GL
         // (a machine without a GPU, CI under Xvfb) multisampling nearly doubles the cost of a frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The font's glyphs rasterise on a worker while the window opens.
+        var font = GameFont.PrepareInBackground();
         InitWindowWithoutBuiltInCapture(options.Window);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
@@ -62,12 +69,12 @@ public sealed class WindowHost : IDisposable
         }
 
         AudioSystem.Install(DesktopAudio.Create());
-        var font = GameFont.Load(FontLocator.Find());
-        Log.Info($"Font: {font.Source}");
+        var gameFont = GameFont.Load(font);
+        Log.Info($"Font: {gameFont.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font), app);
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app);
     }
 
     /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>

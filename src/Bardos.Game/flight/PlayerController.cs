@@ -1,4 +1,5 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
@@ -31,6 +32,17 @@ public sealed class PlayerController : Component
     public static readonly CallbackList sprinkleBurst_Action = new();
     public static readonly CallbackList gameplaySprinkleBurst_Action = new();
 #pragma warning restore IDE1006, CA2211
+
+    static PlayerController() => EngineRuntime.AddResetHandler(() =>
+    {
+        playerController = null;
+        upgradeForce_Action.Clear();
+        upgradeMaxSpeed_Action.Clear();
+        upgradeToughness_Action.Clear();
+        upgradeBounce_Action.Clear();
+        sprinkleBurst_Action.Clear();
+        gameplaySprinkleBurst_Action.Clear();
+    });
 
     private readonly Action<float> _setForce;
     private readonly Action<float> _setSpeed;
@@ -92,24 +104,28 @@ public sealed class PlayerController : Component
     public void SetPlayerLaunchForce(float value)
     {
         Stats.SetPlayerLaunchForce(value, Math.Max(0, Perks?.LaunchForceIncrease ?? 0));
+        DebugPanelManager.instance?.SetStatsValues(Stats.launchForce, 0f, 0f, 0f);
         FlightHooks.SavePlayerPref(LevelLaunchForcePP, level_LaunchForce);
     }
 
     public void SetPlayerMaxSpeed(float value)
     {
         Stats.SetPlayerMaxSpeed(value, Math.Max(0, Perks?.MaxSpeedIncrease ?? 0));
+        DebugPanelManager.instance?.SetStatsValues(0f, Stats.maxHorizontalSpeed, 0f, 0f);
         FlightHooks.SavePlayerPref(LevelMaxSpeedPP, level_MaxSpeed);
     }
 
     public void SetPlayerBounce(float value)
     {
         Stats.SetPlayerBounce(value, Math.Max(0, Perks?.BounceIncrease ?? 0) / 100f);
+        DebugPanelManager.instance?.SetStatsValues(0f, 0f, Stats.bounce, 0f);
         FlightHooks.SavePlayerPref(LevelBouncePP, level_Bounce);
     }
 
     public void SetPlayerToughness(float value)
     {
         Stats.SetPlayerToughness(value);
+        DebugPanelManager.instance?.SetStatsValues(0f, 0f, 0f, Stats.toughness);
         FlightHooks.SavePlayerPref(LevelToughnessPP, level_Toughness);
     }
 
@@ -120,7 +136,11 @@ public sealed class PlayerController : Component
         FlightHooks.ShowTextCallOut(FlightHooks.IsCannonLaunch() ? "CANNON_LAUNCH" : "LAUNCH_CALLOUT", 2f, false);
     }
 
-    public void CalculateLaunchDependentValues() => Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+    public void CalculateLaunchDependentValues()
+    {
+        Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+        DebugPanelManager.instance?.DislayLaunchValue(Stats.launchForce);
+    }
 
     public Vec2 GetPlayerVelocity() => Stats.GetPlayerVelocity();
 
