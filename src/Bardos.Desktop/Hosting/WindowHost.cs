@@ -19,7 +19,8 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
 /// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
-/// and presents), advance the sound, record the frame time, wait for the next frame. Open it only after the display check.
+/// and presents), advance the sound, record the frame time, wait for the next frame. Minimising the
+/// window and closing it reach the game as the app going to the background and quitting. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -91,6 +92,14 @@ public sealed class WindowHost : IDisposable
             last = now;
 
             _input.FeedInto(EngineInput.Feed);
+
+            // A minimised window is the desktop's "app in the background".
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != AppLifecycle.IsPaused)
+            {
+                AppLifecycle.SetPaused(minimized);
+            }
+
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             var lastFrame = _options.Frames is { } limit && frame >= limit;
@@ -133,6 +142,11 @@ public sealed class WindowHost : IDisposable
             _renderer.RequestScreenshot(finalPath, wait: true);
             EngineLoop.Draw(_renderer);
         }
+
+        // Closing the window is leaving the app: like a phone, it goes to the background first (the game
+        // stores when it was left, for offline earnings), then quits.
+        AppLifecycle.SetPaused(true);
+        AppLifecycle.Quit();
     }
 
     public void Dispose()
