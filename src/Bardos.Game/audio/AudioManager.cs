@@ -208,7 +208,7 @@ public sealed partial class AudioManager : Component
         }
     }
 
-    private static bool ReadStoredSoundStatus() => GameServices.Store.GetInt("soundStatus", 1) == 1;
+    private static bool ReadStoredSoundStatus() => GameServices.Store.GetInt(GameStateManager.SoundStatusPP, 1) == 1;
 
     /// <summary>Wait a frame, play clip 0 once, wait while it sounds, then loop clip 1. Stopping plays clip 2.</summary>
     private IEnumerator<Wait> StartThenLoop(SoundEffect effect, AudioSource source)
