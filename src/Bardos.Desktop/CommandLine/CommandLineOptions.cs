@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>Store the tutorial as complete before the game starts.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>Whether a rewarded video is ready ("always", "never", "random"); null means the settings file decides.</summary>
+    public string? Ads { get; init; }
+
     /// <summary>Show the art gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 

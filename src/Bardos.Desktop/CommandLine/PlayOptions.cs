@@ -63,6 +63,12 @@ public sealed class PlayOptions
         Description = "Mark the first-run tutorial as done before the game starts (for testers).",
     };
 
+    public Option<string?> Ads { get; } = new("--ads")
+    {
+        Description = "Whether a rewarded video is ready: always, never or random (default: settings.json).",
+        HelpName = "always|never|random",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(DataDir);
@@ -73,6 +79,8 @@ public sealed class PlayOptions
         command.Add(Screenshot);
         command.Add(Uncapped);
         command.Add(SkipTutorial);
+        command.Add(Ads);
+        Ads.AcceptOnlyFromAmong(Services.VideoAvailabilityText.Words);
         command.Add(Gallery);
         Screenshot.Validators.Add(result =>
         {

@@ -1,6 +1,7 @@
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
+using Bardos.Desktop.Services;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Randomness;
@@ -43,6 +44,7 @@ public static class GameLauncher
         GameServices.Store = store;
         GameServices.Analytics = analytics;
         GameServices.Resources = FolderResourceLoader.BesideProgram();
+        DesktopServices.Install(options.Ads);
         if (!GameBoot.CheckTuningData(error))
         {
             return ExitCodes.Failure;
