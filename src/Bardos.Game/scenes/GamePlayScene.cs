@@ -11,5 +11,6 @@ public static class GamePlayScene
     public static void Build(Scene scene)
     {
         FlightLevel.BuildPlayObjects(scene);
+        ScreensHud.BuildProgressBar();
     }
 }
