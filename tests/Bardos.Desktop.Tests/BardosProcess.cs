@@ -7,10 +7,15 @@ internal static class BardosProcess
 {
     public sealed record Result(int ExitCode, string Output, string Error);
 
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "bardos.exe" : "bardos");
+
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+        => RunProgram(ExecutablePath, args, environment, timeoutSeconds);
+
+    /// <summary>Runs any program the same way (for wrappers such as xvfb-run around bardos).</summary>
+    public static Result RunProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "bardos.exe" : "bardos");
-        var start = new ProcessStartInfo(exe)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -34,13 +39,13 @@ internal static class BardosProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("bardos did not start");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeoutSeconds * 1000))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"bardos {string.Join(' ', args)} ran longer than {timeoutSeconds} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} ran longer than {timeoutSeconds} s");
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);

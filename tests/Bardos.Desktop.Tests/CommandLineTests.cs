@@ -46,7 +46,7 @@ public class CommandLineTests
     public void Every_option_is_bound()
     {
         var options = Parse("--data-dir", "/tmp/b", "--window", "800X600", "--fullscreen", "--seed", "-42",
-            "--frames", "300", "--screenshot", "shot.png", "--uncapped");
+            "--frames", "300", "--screenshot", "shot.png", "--uncapped", "--gallery", "--skip-tutorial");
 
         Assert.Equal("/tmp/b", options.DataDir);
         Assert.Equal(new WindowSize(800, 600), options.Window);
@@ -56,6 +56,8 @@ public class CommandLineTests
         Assert.True(options.IsBounded);
         Assert.Equal("shot.png", options.Screenshot);
         Assert.True(options.Uncapped);
+        Assert.True(options.Gallery);
+        Assert.True(options.SkipTutorial);
     }
 
     [Fact]

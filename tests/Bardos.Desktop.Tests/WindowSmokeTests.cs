@@ -1,4 +1,7 @@
 using Bardos.Desktop.Platform;
+using Bardos.Engine.Storage;
+using Bardos.Engine.Timing;
+using Bardos.Game.State;
 using SkiaSharp;
 
 namespace Bardos.Desktop.Tests;
@@ -32,6 +35,27 @@ public class WindowSmokeTests
     }
 
     [SkippableFact]
+    public void Closing_the_window_sends_the_game_to_the_background_so_the_time_of_leaving_is_saved()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            var result = BardosProcess.Run(["--frames", "30", "--skip-tutorial", "--data-dir", folder.FullName]);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            var opened = KeyValueStore.Open(folder.FullName, new SystemClock());
+            using var store = opened.Store!;
+            Assert.True(store.HasKey(OfflineEarnings.LastPP), "the time of leaving was not stored");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
     public void A_last_frame_that_cannot_be_saved_fails_the_run()
     {
         var problem = DisplayProbe.FindProblem();
@@ -44,6 +68,30 @@ public class WindowSmokeTests
 
             Assert.Equal(1, result.ExitCode);
             Assert.Contains("could not be saved", result.Error);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void A_damaged_save_with_no_backup_stops_the_game_with_a_message_and_is_left_as_it_was()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            var save = Path.Combine(folder.FullName, "save.db");
+            var garbage = Enumerable.Range(0, 4096).Select(i => (byte)(i * 7)).ToArray();
+            File.WriteAllBytes(save, garbage);
+
+            var result = BardosProcess.Run(["--frames", "3", "--data-dir", folder.FullName]);
+
+            Assert.Equal(1, result.ExitCode);
+            Assert.Contains("bardos: ", result.Error);
+            Assert.Equal(garbage, File.ReadAllBytes(save));
         }
         finally
         {
@@ -71,6 +119,31 @@ public class WindowSmokeTests
         var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(DisplayProbe.MessagePrefix, line);
         Assert.Contains(":4711", line);
+    }
+
+    [SkippableFact]
+    public void A_display_without_OpenGL_is_reported_in_one_line_instead_of_crashing()
+    {
+        var xvfbRun = new[] { "/usr/bin/xvfb-run", "/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+        Skip.If(xvfbRun is null, "xvfb-run is not installed");
+
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        BardosProcess.Result result;
+        try
+        {
+            result = BardosProcess.RunProgram(
+                xvfbRun,
+                ["-a", "-s", "-screen 0 640x480x24 -extension GLX", BardosProcess.ExecutablePath, "--frames", "3", "--data-dir", folder.FullName]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+
+        Assert.NotEqual(0, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(DisplayProbe.MessagePrefix, line);
+        Assert.Contains("GLX", line);
     }
 
     private static int DistinctColours(SKBitmap bitmap)

@@ -81,4 +81,24 @@ public class CallbackListTests
         Assert.Equal(["6"], _calls);
         Assert.Equal(0, list.Count);
     }
+
+    [Fact]
+    public void The_engine_reset_drops_the_listeners_of_forgotten_components_and_keeps_the_rest()
+    {
+        Hosting.EngineRuntime.ResetForTests();
+        var list = new CallbackList();
+        var listener = new ListeningComponent(_calls);
+        list.Add(listener.Heard);
+        list.Add(() => _calls.Add("plain"));
+
+        Hosting.EngineRuntime.ResetForTests();
+        list.Raise();
+
+        Assert.Equal(["plain"], _calls);
+    }
+
+    private sealed class ListeningComponent(List<string> calls) : Objects.Component
+    {
+        public void Heard() => calls.Add("component");
+    }
 }

@@ -25,6 +25,15 @@ public sealed record CommandLineOptions
     /// <summary>Turn the 60 fps cap off, to measure how fast a frame can be.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Store the tutorial as complete before the game starts.</summary>
+    public bool SkipTutorial { get; init; }
+
+    /// <summary>Whether a rewarded video is ready ("always", "never", "random"); null means the settings file decides.</summary>
+    public string? Ads { get; init; }
+
+    /// <summary>Show the art gallery instead of the game.</summary>
+    public bool Gallery { get; init; }
+
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;
 }

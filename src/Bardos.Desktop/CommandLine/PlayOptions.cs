@@ -53,6 +53,22 @@ public sealed class PlayOptions
         Description = "Do not cap the frame rate at 60 fps (for measuring).",
     };
 
+    public Option<bool> Gallery { get; } = new("--gallery")
+    {
+        Description = "Show every sprite in assets/art instead of the game (for testers).",
+    };
+
+    public Option<bool> SkipTutorial { get; } = new("--skip-tutorial")
+    {
+        Description = "Mark the first-run tutorial as done before the game starts (for testers).",
+    };
+
+    public Option<string?> Ads { get; } = new("--ads")
+    {
+        Description = "Whether a rewarded video is ready: always, never or random (default: settings.json).",
+        HelpName = "always|never|random",
+    };
+
     public void AddTo(Command command)
     {
         command.Add(DataDir);
@@ -62,6 +78,10 @@ public sealed class PlayOptions
         command.Add(Frames);
         command.Add(Screenshot);
         command.Add(Uncapped);
+        command.Add(SkipTutorial);
+        command.Add(Ads);
+        Ads.AcceptOnlyFromAmong(Services.VideoAvailabilityText.Words);
+        command.Add(Gallery);
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -85,6 +105,8 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        SkipTutorial = result.GetValue(SkipTutorial),
+        Gallery = result.GetValue(Gallery),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

@@ -1,6 +1,7 @@
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
+using Bardos.Desktop.Services;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Randomness;
@@ -8,6 +9,7 @@ using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
+using Bardos.Game;
 
 namespace Bardos.Desktop.Hosting;
 
@@ -27,10 +29,55 @@ public static class GameLauncher
         var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
         UseDesktopServices(options);
-        using var host = WindowHost.Open(options, dataFolder, artRoot);
+
+        // The save first: a damaged one is restored from its backup (and the player told), and with no
+        // good backup the game stops here without touching the file.
+        var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
+        if (opened.Fatal || opened.Store is null)
+        {
+            error.WriteLine($"bardos: {opened.Message}");
+            return ExitCodes.Failure;
+        }
+
+        using var store = opened.Store;
+        using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
+        GameServices.Store = store;
+        GameServices.Analytics = analytics;
+        GameServices.Resources = FolderResourceLoader.BesideProgram();
+        DesktopServices.Install(options.Ads);
+        if (!GameBoot.CheckTuningData(error))
+        {
+            return ExitCodes.Failure;
+        }
+
+        store.Backup();
+        using var backups = new RoundBackups(store);
+        WindowHost host;
         try
         {
-            BootGame(artRoot);
+            host = WindowHost.Open(options, dataFolder, artRoot);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            error.WriteLine(DisplayProbe.MessagePrefix + ex.Message);
+            return ExitCodes.Failure;
+        }
+
+        using var window = host;
+        using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
+        try
+        {
+            if (options.Gallery)
+            {
+                ArtGalleryScene.Register(artRoot);
+                SceneManager.LoadScene(ArtGalleryScene.SceneName);
+            }
+            else
+            {
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+            }
+
+            EngineLoop.ApplyChanges();
             host.Run();
         }
         catch (Exception ex)
@@ -65,16 +112,5 @@ public static class GameLauncher
         var seed = options.Seed ?? (Environment.TickCount ^ (Environment.ProcessId << 16));
         GameServices.Random = new SeededRandom((ulong)(long)seed);
         Log.Info($"Random seed: {seed} (replay with --seed {seed})");
-    }
-
-    /// <summary>
-    /// Registers and loads the first scene. Until the game's own scenes are wired in here, the art
-    /// gallery stands in, so the window shows every sprite that exists.
-    /// </summary>
-    private static void BootGame(string artRoot)
-    {
-        ArtGalleryScene.Register(artRoot);
-        SceneManager.LoadScene(ArtGalleryScene.SceneName);
-        EngineLoop.ApplyChanges();
     }
 }

@@ -19,7 +19,8 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
 /// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
-/// and presents), advance the sound, record the frame time, wait for the next frame. Open it only after the display check.
+/// and presents), advance the sound, record the frame time, wait for the next frame. Minimising the
+/// window and closing it reach the game as the app going to the background and quitting. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -51,7 +52,14 @@ public sealed class WindowHost : IDisposable
         // No multisampling: shapes feather their own edges and art is filtered, and on software GL
         // (a machine without a GPU, CI under Xvfb) multisampling nearly doubles the cost of a frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The font's glyphs rasterise on a worker while the window opens.
+        var font = GameFont.PrepareInBackground();
         InitWindowWithoutBuiltInCapture(options.Window);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
+        }
+
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
@@ -62,12 +70,12 @@ public sealed class WindowHost : IDisposable
         }
 
         AudioSystem.Install(DesktopAudio.Create());
-        var font = GameFont.Load(FontLocator.Find());
-        Log.Info($"Font: {font.Source}");
+        var gameFont = GameFont.Load(font);
+        Log.Info($"Font: {gameFont.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, font), app);
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app);
     }
 
     /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
@@ -84,6 +92,14 @@ public sealed class WindowHost : IDisposable
             last = now;
 
             _input.FeedInto(EngineInput.Feed);
+
+            // A minimised window is the desktop's "app in the background".
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != AppLifecycle.IsPaused)
+            {
+                AppLifecycle.SetPaused(minimized);
+            }
+
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             var lastFrame = _options.Frames is { } limit && frame >= limit;
@@ -92,12 +108,22 @@ public sealed class WindowHost : IDisposable
                 _renderer.RequestScreenshot(NextScreenshotPath(), wait: false);
             }
 
+            // Art seen for the first time loads off the frame, except in a frame that is saved to a file.
+            _renderer.Textures.LoadInBackground = true;
             if (lastFrame && _options.Screenshot is { } path)
             {
+                _renderer.Textures.LoadInBackground = false;
                 _renderer.RequestScreenshot(path, wait: true);
             }
 
             EngineLoop.Frame(delta);
+            if (frame == 1 && _renderer.Textures.PendingCount > 0)
+            {
+                // The first frame starts every raster it needs at once; show it complete as soon as they are done.
+                _renderer.Textures.CompletePending();
+                EngineLoop.Draw(_renderer);
+            }
+
             AudioSystem.Update(Time.UnscaledDeltaTime);
             Recorder.FramePresented();
             if (lastFrame)
@@ -111,9 +137,16 @@ public sealed class WindowHost : IDisposable
         if (_options.Screenshot is { } finalPath && _renderer.LastWaitedScreenshotSaved is null)
         {
             // The session ended another way (the game quit, the window closed): draw the final state once more to save it.
+            _renderer.Textures.LoadInBackground = false;
+            _renderer.Textures.CompletePending();
             _renderer.RequestScreenshot(finalPath, wait: true);
             EngineLoop.Draw(_renderer);
         }
+
+        // Closing the window is leaving the app: like a phone, it goes to the background first (the game
+        // stores when it was left, for offline earnings), then quits.
+        AppLifecycle.SetPaused(true);
+        AppLifecycle.Quit();
     }
 
     public void Dispose()

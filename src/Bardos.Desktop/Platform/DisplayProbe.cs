@@ -37,8 +37,10 @@ public static partial class DisplayProbe
                     : $"cannot open the X display '{display}'.";
             }
 
+            // raylib draws with OpenGL through GLX; without it window creation fails and the process crashes.
+            var hasGlx = XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
             _ = XCloseDisplay(connection);
-            return null;
+            return hasGlx ? null : $"the X display '{display}' has no OpenGL (GLX) support.";
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
@@ -51,4 +53,7 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(IntPtr display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 }

@@ -32,27 +32,35 @@ public sealed class GameFont : IDisposable
 
     public Font Font => _font;
 
-    /// <summary>Loads the TTF at <paramref name="path"/>, or the built-in font when it is null or fails.</summary>
-    public static GameFont Load(string? path)
-    {
-        if (path is not null)
-        {
-            try
-            {
-                var codepoints = Codepoints();
-                var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-                if (Raylib.IsFontValid(font) && font.Texture.Id != 0 && font.GlyphCount > 0)
-                {
-                    PremultiplyAtlas(ref font, owned: true);
-                    return new GameFont(font, owned: true, path);
-                }
+    /// <summary>Starts finding and rasterising the game's TTF on a worker thread; pass the task to <see cref="Load(Task{FontAtlas?})"/>.</summary>
+    public static Task<FontAtlas?> PrepareInBackground() => FontAtlas.BuildInBackground(BaseSize, Codepoints());
 
-                Log.Warning($"Font '{path}' could not be loaded; using the built-in font.");
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
+    /// <summary>
+    /// Uploads the prepared TTF atlas (the window must be open), or falls back to the built-in font when
+    /// there is no TTF or it fails; never throws for a bad font.
+    /// </summary>
+    public static GameFont Load(Task<FontAtlas?> prepared)
+    {
+        FontAtlas? atlas = null;
+        try
+        {
+            atlas = prepared.GetAwaiter().GetResult();
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Log.Warning($"The font could not be prepared ({ex.Message}); using the built-in font.");
+        }
+
+        if (atlas is not null)
+        {
+            var font = atlas.Upload(BaseSize);
+            if (font.Texture.Id != 0)
             {
-                Log.Warning($"Font '{path}' failed ({ex.Message}); using the built-in font.");
+                return new GameFont(font, owned: true, atlas.Path);
             }
+
+            Raylib.UnloadFont(font);
+            Log.Warning($"Font '{atlas.Path}' could not be uploaded; using the built-in font.");
         }
         else
         {
@@ -60,7 +68,7 @@ public sealed class GameFont : IDisposable
         }
 
         var builtIn = Raylib.GetFontDefault();
-        PremultiplyAtlas(ref builtIn, owned: false);
+        PremultiplyBuiltIn(ref builtIn);
         return new GameFont(builtIn, owned: false, "built-in");
     }
 
@@ -134,8 +142,8 @@ public sealed class GameFont : IDisposable
         return [.. list.Distinct()];
     }
 
-    /// <summary>Everything is drawn with premultiplied alpha, so the glyph atlas is converted once here.</summary>
-    private static void PremultiplyAtlas(ref Font font, bool owned)
+    /// <summary>Everything is drawn with premultiplied alpha, so the built-in font's atlas is converted once here.</summary>
+    private static void PremultiplyBuiltIn(ref Font font)
     {
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
@@ -143,11 +151,8 @@ public sealed class GameFont : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         TextureUpload.Smooth(ref texture);
-        if (owned)
-        {
-            Raylib.UnloadTexture(font.Texture);
-        }
 
+        // raylib keeps its own copy of the built-in font and frees its texture itself.
         font.Texture = texture;
     }
 }

@@ -71,7 +71,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Screen pixels covered per art pixel along each side decide the raster scale.
         var across = new Vector2(m.M11, m.M12).Length() * ppu / MathF.Max(sprite.PixelSize.X, 1e-3f);
         var up = new Vector2(m.M21, m.M22).Length() * ppu / MathF.Max(sprite.PixelSize.Y, 1e-3f);
-        var texture = sprite.IsMissing ? _textures.Placeholder : _textures.Get(sprite.Path, MathF.Max(across, up)).Texture;
+        var entry = sprite.IsMissing ? null : _textures.Get(sprite.Path, MathF.Max(across, up));
+        if (entry is { IsLoading: true })
+        {
+            return;
+        }
+
+        var texture = entry?.Texture ?? _textures.Placeholder;
 
         var topLeft = ToScreen(view, Vector2.Transform(new Vector2(0f, 1f), m));
         var bottomLeft = ToScreen(view, Vector2.Transform(Vector2.Zero, m));
@@ -152,7 +158,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        var texture = sprite.IsMissing ? _textures.Placeholder : _textures.GetForSize(sprite.Path, rect.Width, rect.Height).Texture;
+        var entry = sprite.IsMissing ? null : _textures.GetForSize(sprite.Path, rect.Width, rect.Height);
+        if (entry is { IsLoading: true })
+        {
+            return;
+        }
+
+        var texture = entry?.Texture ?? _textures.Placeholder;
         var color = Premultiplied.Of(tint);
         var center = (Vector2)rect.Center;
 

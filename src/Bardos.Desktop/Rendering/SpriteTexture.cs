@@ -27,6 +27,9 @@ public sealed class SpriteTexture
     /// <summary>True when the art could not be loaded and this is the checkered stand-in.</summary>
     public bool IsPlaceholder { get; }
 
+    /// <summary>True while the first raster of the sprite is still being made; there is nothing to draw yet.</summary>
+    public bool IsLoading { get; init; }
+
     /// <summary>Set when the window scale changed so much that the next use should rasterise again.</summary>
     public bool Stale { get; set; }
 

@@ -7,8 +7,8 @@ namespace Bardos.Desktop.Rendering;
 /// A sprite drawn more than a step larger than its texture is rasterised again, larger;
 /// drawn smaller, the mipmaps serve it. When the window scale changes a lot every texture is
 /// rasterised again at its next use, so a shrunk window frees memory and a grown one stays crisp.
-/// Those later rasters run on the thread pool and are uploaded when done; only the first raster of a
-/// sprite happens inside a frame. Call from the render thread only.
+/// Those later rasters run on the thread pool and are uploaded when done, and so do first rasters while
+/// <see cref="LoadInBackground"/> is set. Call from the render thread only.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -37,6 +37,41 @@ public sealed class SpriteTextureCache : IDisposable
     public int RasterizeCount { get; private set; }
 
     /// <summary>
+    /// When set, a sprite seen for the first time is rasterised on the thread pool and is missing from the
+    /// frames until it is ready (a frame or two); when clear it is rasterised at once, inside the frame.
+    /// The host clears it for frames that must be complete, such as a screenshot.
+    /// </summary>
+    public bool LoadInBackground { get; set; }
+
+    /// <summary>Rasters still being made, first loads and sharper copies alike.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var entry in _entries.Values)
+            {
+                count += entry.Pending is null ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Waits for every raster in the making and uploads it, so the next frame draws everything.</summary>
+    public void CompletePending()
+    {
+        foreach (var (name, entry) in _entries.ToArray())
+        {
+            if (entry.Pending is { } pending)
+            {
+                pending.Wait();
+                Refresh(name, entry, 0f);
+            }
+        }
+    }
+
+    /// <summary>
     /// Tells the cache the window's scale (window height over the reference height). After a change of
     /// more than 25 % since the last redo, every texture is marked to be rasterised again.
     /// </summary>
@@ -63,7 +98,8 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// The texture of <paramref name="spriteName"/> good for drawing at <paramref name="pixelsPerUnit"/>
-    /// screen pixels per SVG unit. Never null: missing art gives the placeholder.
+    /// screen pixels per SVG unit. Never null: missing art gives the placeholder; a sprite still loading
+    /// in the background says so with <see cref="SpriteTexture.IsLoading"/> and is not drawn.
     /// </summary>
     public SpriteTexture Get(string spriteName, float pixelsPerUnit)
     {
@@ -94,7 +130,7 @@ public sealed class SpriteTextureCache : IDisposable
     {
         foreach (var entry in _entries.Values)
         {
-            if (!entry.IsPlaceholder)
+            if (!entry.IsPlaceholder && !entry.IsLoading)
             {
                 Raylib.UnloadTexture(entry.Texture);
             }
@@ -125,7 +161,6 @@ public sealed class SpriteTextureCache : IDisposable
 
     /// <summary>
     /// Swaps in a finished background raster, or starts one when the texture is stale or too small.
-    /// Only the first raster of a sprite is made inside the frame; later ones never stall drawing.
     /// </summary>
     private SpriteTexture Refresh(string spriteName, SpriteTexture entry, float pixelsPerUnit)
     {
@@ -140,12 +175,16 @@ public sealed class SpriteTextureCache : IDisposable
             var image = pending.IsCompletedSuccessfully ? pending.Result : null;
             if (image is null)
             {
-                return entry;
+                // A sharper copy that failed keeps the old texture; a first load that failed is missing art.
+                return entry.IsLoading ? Store(spriteName, PlaceholderEntry()) : entry;
             }
 
-            var fresh = Upload(image);
-            _entries[spriteName] = fresh;
-            Raylib.UnloadTexture(entry.Texture);
+            var fresh = Store(spriteName, Upload(image));
+            if (!entry.IsLoading)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+            }
+
             return fresh;
         }
 
@@ -164,6 +203,17 @@ public sealed class SpriteTextureCache : IDisposable
     private Task<RasterImage?> RasterizeInBackground(string spriteName, float scale)
         => Task.Run(() => _rasterizer.Rasterize(spriteName, scale));
 
+    private Task<RasterImage?> RasterizeInBackground(string spriteName, Func<float, float, float> scaleForViewBox)
+        => Task.Run(() => _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h))));
+
+    private SpriteTexture Store(string spriteName, SpriteTexture entry)
+    {
+        _entries[spriteName] = entry;
+        return entry;
+    }
+
+    private SpriteTexture PlaceholderEntry() => new(Placeholder, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
+
     private static SpriteTexture Upload(RasterImage image)
     {
         var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
@@ -180,18 +230,16 @@ public sealed class SpriteTextureCache : IDisposable
     private SpriteTexture Load(string spriteName, Func<float, float, float> scaleForViewBox)
     {
         RasterizeCount++;
-        var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
-        SpriteTexture entry;
-        if (image is null)
+        if (LoadInBackground)
         {
-            entry = new SpriteTexture(Placeholder, 1f, PlaceholderSide, PlaceholderSide, isPlaceholder: true);
-        }
-        else
-        {
-            entry = Upload(image);
+            return Store(spriteName, new SpriteTexture(default, 1f, 0f, 0f, isPlaceholder: false)
+            {
+                IsLoading = true,
+                Pending = RasterizeInBackground(spriteName, scaleForViewBox),
+            });
         }
 
-        _entries[spriteName] = entry;
-        return entry;
+        var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
+        return Store(spriteName, image is null ? PlaceholderEntry() : Upload(image));
     }
 }

@@ -5,12 +5,14 @@ namespace Bardos.Engine.Events;
 /// tolerates listeners being added or removed while it runs. A listener removed during a raise is
 /// not called afterwards in that raise; one added during a raise is first called by the next raise.
 /// </summary>
-public abstract class CallbackListBase<TDelegate>
+public abstract class CallbackListBase<TDelegate> : IForgettingCallbackList
     where TDelegate : Delegate
 {
     private readonly List<TDelegate?> _listeners = [];
     private int _raiseDepth;
     private bool _hasHoles;
+
+    protected CallbackListBase() => CallbackListRegistry.Track(this);
 
     /// <summary>How many listeners are attached.</summary>
     public int Count { get; private set; }
@@ -56,6 +58,18 @@ public abstract class CallbackListBase<TDelegate>
         for (var i = _listeners.Count - 1; i >= 0; i--)
         {
             if (_listeners[i] is not null)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Removes every listener that is a method of a component (objects the engine reset forgot).</summary>
+    public void ForgetComponentListeners()
+    {
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (_listeners[i]?.Target is Objects.Component)
             {
                 RemoveAt(i);
             }

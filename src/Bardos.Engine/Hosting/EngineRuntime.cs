@@ -1,4 +1,5 @@
 using Bardos.Engine.Cameras;
+using Bardos.Engine.Events;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
@@ -32,12 +33,13 @@ public static class EngineRuntime
     public static void RemoveResetHandler(Action handler) => ResetHandlers.Remove(handler);
 
     /// <summary>
-    /// Forgets every object (no hooks run), scene, routine, contact, camera, renderer, input and loop hook;
+    /// Forgets every object (no hooks run) and the listeners its components left on callback lists, every scene, routine, contact, camera, renderer, input and loop hook;
     /// resets the clocks and the time scale; puts headless services back. Then runs the reset handlers.
     /// </summary>
     public static void ResetForTests()
     {
         RoutineRunner.Reset();
+        CallbackListRegistry.ForgetComponentListeners();
         ObjectRegistry.Reset();
         SceneManager.Reset();
         ContactSystem.Reset();

@@ -1,6 +1,7 @@
 using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
@@ -29,6 +30,8 @@ public sealed class ArtistHandManager : Component
     public bool drawAnimationComplete;
     public bool playerLaunched;
 #pragma warning restore IDE1006, CA2211
+
+    static ArtistHandManager() => EngineRuntime.AddResetHandler(perfectionBonus_Action.Clear);
 
     private readonly Action<float> _applyBonus;
     private readonly LaunchingHandSwing _swing = new();

@@ -1,5 +1,6 @@
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
@@ -44,6 +45,12 @@ public sealed class CameraManager : Component
     public float xPos;
     public float offsetY;
 #pragma warning restore IDE1006, CA2211
+
+    static CameraManager() => EngineRuntime.AddResetHandler(() =>
+    {
+        transformFollow_Action.Clear();
+        initializeFollow_Action.Clear();
+    });
 
     private readonly Action<Vec3> _follow;
     private readonly Action<Transform> _initializeFollow;

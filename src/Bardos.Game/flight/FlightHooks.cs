@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
@@ -17,6 +18,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public static class FlightHooks
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static FlightHooks() => EngineRuntime.AddResetHandler(ResetForTests);
+
     public const int TutorialComplete = 34;
 
     /// <summary>The hero, selected until the character table says otherwise.</summary>

@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 
 namespace Bardos.Game.Flight;
@@ -9,6 +10,8 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class FlightIntegrator
 {
+    static FlightIntegrator() => EngineRuntime.AddResetHandler(() => checkForDevil = false);
+
     /// <summary>Coins in a supercharged bounce's trail.</summary>
     public const int TrailCoinCount = 33;
 

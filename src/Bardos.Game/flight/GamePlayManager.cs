@@ -2,6 +2,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Quests;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
@@ -98,6 +99,7 @@ public sealed class GamePlayManager : Component
 
         AnimationsManager.Reset();
         HandleSplashScreenAndReferences();
+        QuestTracker.instance?.ResetQuestTrack();
         lastTraveledDistance = 0;
         cakesCollected = 0;
         RoundsReloaded++;

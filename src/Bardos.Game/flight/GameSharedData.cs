@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -6,6 +7,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public static class GameSharedData
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static GameSharedData() => EngineRuntime.AddResetHandler(ResetForTests);
+
 #pragma warning disable IDE1006, CA2211 // shared flight flags keep the game's names
     /// <summary>True from the round reset until the first contact of the flight.</summary>
     public static bool firstAirBorne = true;

@@ -14,6 +14,9 @@ public sealed class InputManager : Component
     /// <summary>The platform identifier; 0 is the desktop, where only the UI test applies.</summary>
     public int PlatformId { get; set; }
 
+    /// <summary>Dive taps accepted in this play level.</summary>
+    public int Taps { get; private set; }
+
     protected override void OnEnable() => registerPlayerInput = false;
 
     public void TriggerWaitOnInput(float seconds) => StartRoutine(WaitOnInput(seconds));
@@ -50,6 +53,8 @@ public sealed class InputManager : Component
         {
             PlayerStatesManager.ManageStates();
             registerPlayerInput = false;
+            Taps++;
+            DebugPanelManager.instance?.DislayTapValue(Taps);
         }
     }
 

@@ -1,7 +1,9 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
+using Bardos.Game.Quests;
 
 namespace Bardos.Game.Flight;
 
@@ -31,6 +33,17 @@ public sealed class PlayerController : Component
     public static readonly CallbackList sprinkleBurst_Action = new();
     public static readonly CallbackList gameplaySprinkleBurst_Action = new();
 #pragma warning restore IDE1006, CA2211
+
+    static PlayerController() => EngineRuntime.AddResetHandler(() =>
+    {
+        playerController = null;
+        upgradeForce_Action.Clear();
+        upgradeMaxSpeed_Action.Clear();
+        upgradeToughness_Action.Clear();
+        upgradeBounce_Action.Clear();
+        sprinkleBurst_Action.Clear();
+        gameplaySprinkleBurst_Action.Clear();
+    });
 
     private readonly Action<float> _setForce;
     private readonly Action<float> _setSpeed;
@@ -92,24 +105,28 @@ public sealed class PlayerController : Component
     public void SetPlayerLaunchForce(float value)
     {
         Stats.SetPlayerLaunchForce(value, Math.Max(0, Perks?.LaunchForceIncrease ?? 0));
+        DebugPanelManager.instance?.SetStatsValues(Stats.launchForce, 0f, 0f, 0f);
         FlightHooks.SavePlayerPref(LevelLaunchForcePP, level_LaunchForce);
     }
 
     public void SetPlayerMaxSpeed(float value)
     {
         Stats.SetPlayerMaxSpeed(value, Math.Max(0, Perks?.MaxSpeedIncrease ?? 0));
+        DebugPanelManager.instance?.SetStatsValues(0f, Stats.maxHorizontalSpeed, 0f, 0f);
         FlightHooks.SavePlayerPref(LevelMaxSpeedPP, level_MaxSpeed);
     }
 
     public void SetPlayerBounce(float value)
     {
         Stats.SetPlayerBounce(value, Math.Max(0, Perks?.BounceIncrease ?? 0) / 100f);
+        DebugPanelManager.instance?.SetStatsValues(0f, 0f, Stats.bounce, 0f);
         FlightHooks.SavePlayerPref(LevelBouncePP, level_Bounce);
     }
 
     public void SetPlayerToughness(float value)
     {
         Stats.SetPlayerToughness(value);
+        DebugPanelManager.instance?.SetStatsValues(0f, 0f, 0f, Stats.toughness);
         FlightHooks.SavePlayerPref(LevelToughnessPP, level_Toughness);
     }
 
@@ -117,10 +134,19 @@ public sealed class PlayerController : Component
     public void UpdatelaunchPerfection(LaunchPerfection perfection)
     {
         Stats.launchPerfection = perfection;
+        QuestTracker.instance?.UpdateLaunchCount(1);
         FlightHooks.ShowTextCallOut(FlightHooks.IsCannonLaunch() ? "CANNON_LAUNCH" : "LAUNCH_CALLOUT", 2f, false);
+        if (perfection == LaunchPerfection.PERFECT)
+        {
+            QuestTracker.instance?.UpdatePerfectLaunchCount(1);
+        }
     }
 
-    public void CalculateLaunchDependentValues() => Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+    public void CalculateLaunchDependentValues()
+    {
+        Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+        DebugPanelManager.instance?.DislayLaunchValue(Stats.launchForce);
+    }
 
     public Vec2 GetPlayerVelocity() => Stats.GetPlayerVelocity();
 
@@ -140,11 +166,32 @@ public sealed class PlayerController : Component
         }
 
         bounceCombo_Counter++;
-        if (bounceCombo_Counter >= 2 && FlightHooks.GetTutorialStage() > 15)
+        ManageComboQuests();
+        ManageComboSFX();
+    }
+
+    /// <summary>From two good contacts in a row: the combo call-out and the quest counters; exactly two counts one combo.</summary>
+    private static void ManageComboQuests()
+    {
+        if (bounceCombo_Counter < 2)
+        {
+            return;
+        }
+
+        if (FlightHooks.GetTutorialStage() > 15)
         {
             FlightHooks.ShowTextCallOut("COMBO_CALLOUT", 0f, true);
         }
 
+        QuestTracker.instance?.UpdateBounceCombo(bounceCombo_Counter);
+        if (bounceCombo_Counter == 2)
+        {
+            QuestTracker.instance?.UpdateComboCount();
+        }
+    }
+
+    private static void ManageComboSFX()
+    {
         if (bounceCombo_Counter % 5 == 0)
         {
             FlightHooks.PlaySoundEffect("GenericGood");

@@ -1,4 +1,5 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
@@ -19,6 +20,14 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     public static readonly CallbackList tapToDive_Action = new();
     public static readonly CallbackList bouncePlayer_Action = new();
 #pragma warning restore IDE1006, CA2211
+
+    // Components of a torn-down run must not keep listening.
+    static PlayerMovementHandler() => EngineRuntime.AddResetHandler(() =>
+    {
+        tapToLaunch_Action.Clear();
+        tapToDive_Action.Clear();
+        bouncePlayer_Action.Clear();
+    });
 
     private readonly Action _launch;
     private readonly Action _dive;
@@ -104,6 +113,10 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         flight.Motion.position = Transform.Position;
         flight.FixedStep(Time.FixedDeltaTime, FlightHooks.GetZoneHorSpeedLoss(), Physics.Gravity.Y);
         Transform.Position = flight.Motion.position;
+        if (DebugPanelManager.instance is { Shown: true } panel)
+        {
+            panel.DisplayDistanceAndSpeed((int)flight.distanceX, (int)flight.distanceY, (int)flight.velocity.X, (int)flight.velocity.Y);
+        }
     }
 
     private IEnumerator<Wait> FlickThenFly()

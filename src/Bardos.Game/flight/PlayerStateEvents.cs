@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -6,6 +7,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public static class PlayerStateEvents
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static PlayerStateEvents() => EngineRuntime.AddResetHandler(ResetForTests);
+
 #pragma warning disable CA2211 // wired once by the integrator of the current play level
     public static Action? Dive;
     public static Action? Bounce;

@@ -1,3 +1,5 @@
+using Bardos.Engine.Hosting;
+
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -27,6 +29,12 @@ public sealed class PlayerStatesManager
     /// <summary>The character's animation player.</summary>
     public static ICharacterAnimator? animator;
 #pragma warning restore IDE1006, CA2211
+
+    static PlayerStatesManager() => EngineRuntime.AddResetHandler(() =>
+    {
+        ResetForTests();
+        PlayerStateEvents.ResetForTests();
+    });
 
     public static void UpdateCurrentPlayerState(CurrentPlayerState state) => currentPlayerState = state;
 

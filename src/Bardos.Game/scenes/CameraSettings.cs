@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Rendering;
 
 namespace Bardos.Game.Scenes;
 
@@ -17,6 +18,9 @@ public static class CameraSettings
     public static readonly Vec2 CamMinMaxYPositions = new(3.75f, 5.25f);
     public const float MinCamPosAfterGameOver = 3.75f;
     public const float SmoothTime = 0.3f;
+
+    /// <summary>The sky behind everything until the world's sky is drawn (the art's light sky blue).</summary>
+    public static readonly Color32 SkyColor = new(120, 193, 255);
 
     /// <summary>Where the camera starts: the menu framing over the launch spot.</summary>
     public static readonly Vec3 StartPosition = new(4f, 3.75f, -10f);

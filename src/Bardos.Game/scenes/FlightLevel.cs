@@ -19,6 +19,9 @@ public static class FlightLevel
     /// <summary>Whether the play level gets the tap-to-start-and-launch stand-in (until the screens exist).</summary>
     public static bool WithTapStandIn { get; set; } = true;
 
+    /// <summary>Whether the play level draws the stand-in ground strip (until the world's backgrounds exist).</summary>
+    public static bool WithGroundStrip { get; set; } = true;
+
     /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
     public static void RegisterScenes()
     {
@@ -26,12 +29,17 @@ public static class FlightLevel
         SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
     }
 
-    public static void BuildPlayObjects(Scene scene)
+    public static void BuildPlayObjects(Scene scene) => BuildPlayObjects(scene, standInGround: true);
+
+    /// <summary>The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its own ground.</summary>
+    public static GameObject BuildPlayObjects(Scene scene, bool standInGround)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = CameraSettings.StartPosition;
-        cameraObject.AddComponent<Camera>().OrthographicSize = CameraSettings.MinOrthographicSize;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSettings.MinOrthographicSize;
+        camera.BackgroundColor = CameraSettings.SkyColor;
         var cameraManager = cameraObject.AddComponent<CameraManager>();
 
         new GameObject("AnimationsManager").AddComponent<AnimationsManager>();
@@ -63,9 +71,15 @@ public static class FlightLevel
         manager.player = player.Transform;
 
         new GameObject("InputManager").AddComponent<InputManager>();
+        new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
         if (WithTapStandIn)
         {
             new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
+        }
+
+        if (!standInGround)
+        {
+            return cameraObject;
         }
 
         var ground = new GameObject("Ground");
@@ -73,5 +87,13 @@ public static class FlightLevel
         var groundBox = ground.AddComponent<BoxCollider>();
         groundBox.Size = new Vec2(1_000_000f, 100f);
         ground.AddComponent<GroundContactStandIn>();
+        if (WithGroundStrip)
+        {
+            var strip = new GameObject("GroundStrip").AddComponent<GroundStripStandIn>();
+            strip.TopY = FlightSettings.LaunchSpot.Y;
+            strip.SortingLayer = FlightSettings.GroundSortingLayer;
+        }
+
+        return cameraObject;
     }
 }

@@ -10,7 +10,9 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
-        FlightLevel.BuildPlayObjects(scene);
+        var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
+        WorldLevel.Build(camera.Transform);
+        CalloutLayout.Build();
         ScreensHud.BuildProgressBar();
     }
 }

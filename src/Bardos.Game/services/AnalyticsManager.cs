@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using System.Globalization;
 using Bardos.Engine.Services;
 
@@ -9,6 +10,9 @@ namespace Bardos.Game.Services;
 /// </summary>
 public sealed class AnalyticsManager
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static AnalyticsManager() => EngineRuntime.AddResetHandler(ResetForTests);
+
     public const string NoValue = "no-value";
 
 #pragma warning disable IDE1006 // the game's own field names

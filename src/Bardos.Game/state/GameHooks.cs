@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 namespace Bardos.Game.State;
 
 /// <summary>
@@ -7,6 +8,9 @@ namespace Bardos.Game.State;
 /// </summary>
 public static class GameHooks
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static GameHooks() => EngineRuntime.AddResetHandler(ResetForTests);
+
     /// <summary>Plays a named sound effect ("PurchaseWithCoins", "GenericButtonTap", ...). Set by the audio manager.</summary>
     public static Action<string>? PlaySoundEffect { get; set; }
 

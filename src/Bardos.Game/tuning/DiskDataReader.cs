@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 
@@ -6,6 +7,9 @@ namespace Bardos.Game.Tuning;
 /// <summary>Loads a shipped tuning file and splits it; nothing is cached, each call reads the file again.</summary>
 public static class DiskDataReader
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static DiskDataReader() => EngineRuntime.AddResetHandler(ResetForTests);
+
 #pragma warning disable IDE1006 // the game's own field names
     public static DataFilesInfo? dataFilesInfo;
     public static bool isInitialized;

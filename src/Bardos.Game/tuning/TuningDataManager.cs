@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Game.Characters;
 using Bardos.Game.State;
 
@@ -6,6 +7,9 @@ namespace Bardos.Game.Tuning;
 /// <summary>Builds the upgrade and character tables once per process; every other part reaches them here.</summary>
 public static class TuningDataManager
 {
+    // Tests start from a clean slate: the engine's reset clears this too.
+    static TuningDataManager() => EngineRuntime.AddResetHandler(ResetForTests);
+
 #pragma warning disable IDE1006, CA2211 // the game's own field names, set once at start
     public static UpgradesManager? upgradesManager;
     public static CharactersData? CharactersData;

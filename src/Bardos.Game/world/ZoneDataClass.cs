@@ -1,3 +1,6 @@
+using Bardos.Engine.Objects;
+using Bardos.Engine.Rendering;
+
 namespace Bardos.Game.World;
 
 /// <summary>
@@ -27,5 +30,23 @@ public sealed class ZoneDataClass
 
     /// <summary>Compared to detect a zone change; neighbouring rows differ.</summary>
     public string zoneName = "";
+
+    /// <summary>Sky picture behind the background.</summary>
+    public Sprite? extended_Sky_Sprite;
+
+    /// <summary>Picture for every extended cloud strip.</summary>
+    public Sprite? extended_Sky_Clouds_Sprite;
+
+    /// <summary>The zone's supercharged object.</summary>
+    public Template? superChargedBounceObjects;
+
+    /// <summary>The zone's ground interactables (friends and obstacles).</summary>
+    public Template[] interactableObjectsGr = [];
+
+    /// <summary>The zone's set-piece groups for the background.</summary>
+    public Template[] setPiecesGr = [];
+
+    /// <summary>The zone's hazards.</summary>
+    public Template[] hazards = [];
 #pragma warning restore IDE1006
 }

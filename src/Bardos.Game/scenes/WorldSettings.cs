@@ -1,0 +1,87 @@
+using Bardos.Engine.Mathematics;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>
+/// Authored values of the world: spacing of every chain of objects, heights, the donut's height list, the
+/// layers' rates and the sky's heights. Tuned so that a flight meets something every hop or two (a ground
+/// friend or obstacle every 14-30 days, a coin group every 100, a donut every 120, a cake every 350, an
+/// airborne group every 800 and a supercharged object every 1600) without the screen turning into noise.
+/// </summary>
+public static class WorldSettings
+{
+    /// <summary>Folder of each zone's art under world/, by zone index.</summary>
+    public static readonly string[] ZoneArtFolders = ["childhood", "teens", "adulthood", "fantasy"];
+
+    // Spawner.
+    public static readonly float[] PositionRandomizer = [14f, 18f, 22f, 26f, 30f];
+    public const float InitialInteractablePos = 12f;
+    public const float DonutDistanceMultiplier = 120f;
+    public const float CoinsDistanceMultiplier = 100f;
+    public const float CakeDistanceMultiplier = 350f;
+    public const float AirborneDistanceMultiplier = 150f;
+    public const float SuperChargedObjectMultiplier = 420f;
+
+    /// <summary>Heights of the four airborne friends of a group; the coin group above the fourth hangs at 16.8.</summary>
+    public static readonly float[] FirstHeightPatterns = [7f, 9f, 11f, 13f];
+    public static readonly float[] SecondHeightPatterns = [12f, 9.5f, 7.5f, 10f];
+    public static readonly float[] ThirdHeightPatterns = [8f, 12f, 8.5f, 12.5f];
+
+    // Donut heights: camera half-height over 2.4, 2.05, 1.7, 1.35, 1.0 (about 2.7 to 6.5 above the ground).
+    public const int DonutListSize = 5;
+    public const float DonutHeight = 2.4f;
+    public const float DonutHeightMultiplier = 0.35f;
+
+    /// <summary>Height of the middle of a ground coin group above the ground.</summary>
+    public const float CoinGroupHeight = 2.6f;
+
+    // Sorting layers, back to front (the ground is the flight's, the character 10).
+    public const int SkyLayer = -100;
+    public const int HeavenLayer = -95;
+    public const int FaceLayer = -92;
+    public const int StarLayer = -91;
+    public const int ExtendedCloudsLayer = -90;
+    public const int HillsLayer = -80;
+    public const int PetsLayer = -78;
+    public const int CloudsLayer = -75;
+    public const int SkylineLayer = -70;
+    public const int SetPiecesLayer = -60;
+    public const int UndergroundLayer = 4;
+    public const int GroundLayer = 5;
+    public const int ObjectsLayer = 7;
+    public const int PickUpsLayer = 8;
+    public const int EffectsLayer = 12;
+    public const int FlashLayer = 40;
+
+    // Layer rates (share of the camera's motion followed, per axis).
+    public static readonly Vec2 SkyRate = new(1f, 1f);
+    public static readonly Vec2 HillsRate = new(0.9f, 0f);
+    public static readonly Vec2 SkylineRate = new(0.7f, 0f);
+    public static readonly Vec2 CloudsRate = new(0.85f, 0f);
+    public static readonly Vec2 SetPiecesRate = new(0.35f, 0f);
+    public static readonly Vec2 GroundRate = new(0f, 0f);
+    public static readonly Vec2 ExtendedCloudsRate = new(0.95f, 0.01f);
+
+    /// <summary>Set pieces: the first at twice the start spacing, then one every 26 units of the layer.</summary>
+    public const float SetPieceInitialPos = 9f;
+    public const float SetPieceSpacing = 26f;
+
+    /// <summary>Where the layers stand: the ground's walking surface is at height 0.</summary>
+    public const float GroundTileBottom = -3.1f;
+    public const float SkylineBottom = -0.6f;
+    public const float HillsBottom = -0.9f;
+    public const float SetPieceBottom = -0.25f;
+    public static readonly float[] CloudHeights = [7.5f, 10f, 8.5f, 11.5f];
+    public const float CloudSpacing = 9f;
+    public static readonly float[] ExtendedCloudHeights = [36f, 40f, 38f, 43f];
+
+    // Sky by height (the flight's ceiling is at 45).
+    public const float HeavenZoneActivePosition = 20f;
+    public const float HeavenZoneDisablePosition = 14f;
+    public const float FaceExpressionActivePosition = 30f;
+    public const float FaceExpressionDisablePosition = 24f;
+    public const float PetsActivePosition = 25f;
+    public const float PetSpawnDelay = 0.5f;
+    public const float HeavenBandBottom = 22f;
+    public const float FaceHeightAboveCamera = 3.5f;
+}

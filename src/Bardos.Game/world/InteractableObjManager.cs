@@ -1,0 +1,269 @@
+using Bardos.Engine.Animation;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Physics;
+using Bardos.Engine.Rendering;
+using Bardos.Engine.Services;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.World;
+
+/// <summary>
+/// Everything the flying character can hit (the ground, friends, obstacles, hazards, airborne friends,
+/// supercharged objects): plays the object's idle and squash animations, tells the flight what was hit
+/// with the hit's side effects, asks the spawner for a successor once passed, and removes the object
+/// once it has left the screen on the left. While the character is dead the world stays as it is.
+/// </summary>
+public sealed class InteractableObjManager : Component
+{
+#pragma warning disable IDE1006 // the game's own field names
+    public ObjectType objectType;
+    public RigRenderer? animationPlayer;
+    public readonly List<string> idleList = [];
+    public readonly List<string> squashList = [];
+    public string idleAnim = "";
+    public string collisionAnim = "";
+    public int animCount;
+    public bool instantiated;
+    public bool instantiatedAirborne;
+    public bool instantiatedSuperBounce;
+    public bool playerDeadAnimReset;
+    public CameraManager? cameraManager;
+#pragma warning restore IDE1006
+
+    private const int GameplayFirstLaunch = 1;
+    private bool _removalRequested;
+    private const int GamePlaySecondLaunch = 15;
+    private const int GameplayThirdLaunch = 29;
+
+    /// <summary>Raised after every contact with the character that got past the dead and standing checks (contact feedback).</summary>
+    public event Action<InteractableObjManager>? Hit;
+
+    public static bool IsFriend(ObjectType type) => type is ObjectType.BOUNCE or ObjectType.AIRBOURNEBOUNCE or ObjectType.SUPERCHARGED;
+
+    protected override void Start()
+    {
+        idleList.Clear();
+        squashList.Clear();
+        animationPlayer = GetComponentInChildren<RigRenderer>(includeInactive: true);
+        var data = animationPlayer?.Player?.Definition;
+        animCount = data?.Animations.Count ?? 0;
+        if (animCount >= 3)
+        {
+            foreach (var name in data!.AnimationNames)
+            {
+                if (name.Contains("idle", StringComparison.Ordinal))
+                {
+                    idleList.Add(name);
+                }
+
+                if (name.Contains("squash", StringComparison.Ordinal))
+                {
+                    squashList.Add(name);
+                }
+            }
+
+            idleAnim = idleList.Count > 0 ? idleList[GameServices.Random.Range(0, idleList.Count)] : "";
+            collisionAnim = MatchingSquash(idleAnim, squashList);
+        }
+
+        if (animationPlayer is not null && animCount != 0)
+        {
+            PlayIdle();
+        }
+    }
+
+    /// <summary>The first squash animation that contains the idle's variant word (its name before the first "_").</summary>
+    public static string MatchingSquash(string idle, IReadOnlyList<string> squashes)
+    {
+        var cut = idle.IndexOf('_', StringComparison.Ordinal);
+        var variant = cut >= 0 ? idle[..cut] : idle;
+        foreach (var squash in squashes)
+        {
+            if (squash.Contains(variant, StringComparison.Ordinal))
+            {
+                return squash;
+            }
+        }
+
+        return "";
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!WorldContext.IsPlayer(other))
+        {
+            return;
+        }
+
+        if (!PlayerStatesManager.PlayerIsDead() && !PlayerStatesManager.PlayerStandingIdle())
+        {
+            HandleContact();
+        }
+
+        if (animationPlayer is not null && animCount != 0)
+        {
+            if (PlayerStatesManager.PlayerIsDead())
+            {
+                PlayIdle();
+            }
+            else
+            {
+                PlaySquash();
+            }
+        }
+    }
+
+    private void HandleContact()
+    {
+        var friend = IsFriend(objectType);
+        if (WorldHooks.TutorialStage == GamePlaySecondLaunch)
+        {
+            GameSharedData.playerInteractableCollisionCount++;
+        }
+
+        if (GameSharedData.playerInteractableCollisionCount == 2)
+        {
+            WorldHooks.TapToBounceTutorial();
+        }
+
+        if (!friend)
+        {
+            FlightHooks.ShowTextCallOut("CRASH_CALLOUT", 1f, false);
+        }
+        else
+        {
+            Quests.QuestTracker.instance?.UpdateBounceFriendsCount(1);
+        }
+
+        PlayerController.updateBounceCounter(!friend);
+        WorldHooks.Vibrate(friend ? HapticPulse.Medium : HapticPulse.Warning);
+        FlightHooks.PlaySoundEffect(friend ? "BounceOnFriends" : "BounceOnEnemies");
+        WorldContext.EnterCollision(objectType);
+        if (objectType == ObjectType.SUPERCHARGED)
+        {
+            var sprite = GetComponentInChildren<SpriteRenderer>();
+            if (sprite is not null)
+            {
+                sprite.Enabled = false;
+            }
+        }
+
+        Hit?.Invoke(this);
+    }
+
+    private void PlayIdle()
+    {
+        if (AnimationsManager.playObjectAnim_Action.Count == 0)
+        {
+            return;
+        }
+
+        if (animCount > 2)
+        {
+            if (idleAnim.Length > 0)
+            {
+                AnimationsManager.playObjectAnim_Action.Raise(animationPlayer, idleAnim, true);
+            }
+        }
+        else
+        {
+            AnimationsManager.playObjectAnim_Action.Raise(animationPlayer, "idle", true);
+        }
+    }
+
+    private void PlaySquash()
+    {
+        if (animCount <= 2)
+        {
+            AnimationsManager.playObjectAnim_Action.Raise(animationPlayer, "squash", false);
+        }
+        else if (collisionAnim.Length > 0)
+        {
+            AnimationsManager.playObjectAnim_Action.Raise(animationPlayer, collisionAnim, false);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (objectType != ObjectType.SUPERCHARGED || !interactableSpawner.spawnSuperBounceObj || instantiatedSuperBounce)
+        {
+            return;
+        }
+
+        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial(WorldHooks.TutorialStage))
+        {
+            instantiatedSuperBounce = true;
+            interactableSpawner.superchargedSpawner_Action.Raise();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var dead = PlayerStatesManager.PlayerIsDead();
+        if (objectType != ObjectType.GROUND)
+        {
+            var x = Transform.Position.X;
+            var distance = WorldContext.TraveledDistance;
+            var stage = WorldHooks.TutorialStage;
+            if (objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK
+                && x < distance && !instantiated && !dead && stage != GameplayFirstLaunch)
+            {
+                instantiated = true;
+                if (stage == GamePlaySecondLaunch)
+                {
+                    WorldHooks.TutorialInteractableSpawner(false);
+                }
+                else
+                {
+                    interactableSpawner.spawner_Action.Raise();
+                }
+            }
+
+            if (objectType == ObjectType.AIRBOURNEBOUNCE && x < distance && !instantiatedAirborne && !dead && !InEarlyTutorial(stage))
+            {
+                instantiatedAirborne = true;
+                interactableSpawner.airborneSpawner_Action.Raise();
+            }
+
+            if (!_removalRequested && RightEdge() < CamLeftBound() && !dead)
+            {
+                _removalRequested = true;
+                GameObject.Destroy(GameObject, objectType == ObjectType.DEVIL ? 1f : 0f);
+            }
+        }
+
+        if (dead && !playerDeadAnimReset)
+        {
+            playerDeadAnimReset = true;
+            if (animationPlayer is not null && animCount != 0)
+            {
+                PlayIdle();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The object's right edge: x + 2 without animation data; with it, x + ceil(width / height) + scale x
+    /// (the three are added, as the game always has).
+    /// </summary>
+    public float RightEdge()
+    {
+        var x = Transform.Position.X;
+        var data = animationPlayer?.Player?.Definition;
+        if (data is null)
+        {
+            return x + 2f;
+        }
+
+        var ratio = data.Height > 0f ? MathF.Ceiling(data.Width / data.Height) : 0f;
+        return x + ratio + Transform.LocalScale.X;
+    }
+
+    private float CamLeftBound()
+    {
+        cameraManager ??= WorldContext.CameraManager;
+        return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
+    }
+
+    private static bool InEarlyTutorial(int stage) => stage is GameplayFirstLaunch or GamePlaySecondLaunch or GameplayThirdLaunch;
+}

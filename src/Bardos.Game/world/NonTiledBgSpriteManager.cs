@@ -1,0 +1,75 @@
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Rendering;
+
+namespace Bardos.Game.World;
+
+/// <summary>
+/// A loose background piece (set piece, tree, bushes). A set piece made from a template asks its layer for
+/// a successor and removes itself once it has scrolled off on the left; a piece standing in the level from
+/// the start that is only repeatable jumps ahead of the screen instead.
+/// </summary>
+public sealed class NonTiledBgSpriteManager : Component
+{
+#pragma warning disable IDE1006 // the game's own field names
+    public bool instantiated;
+    public NoTileBgType noTileBgType;
+    public bool justRepeatable;
+
+    /// <summary>The piece stands in the level from the start rather than being made from a template.</summary>
+    public bool placedInScene;
+    public ParallaxManager? parallaxManager;
+    public SpriteRenderer? spriteRenderer;
+    public Flight.CameraManager? cameraManager;
+    public float spriteRightBound;
+    public float rightBound;
+#pragma warning restore IDE1006
+
+    public override int UpdateOrder => 110;
+
+    protected override void Start()
+    {
+        spriteRenderer ??= GetComponentInChildren<SpriteRenderer>();
+        if (noTileBgType == NoTileBgType.SET_PIECE)
+        {
+            parallaxManager ??= Transform.Parent?.GameObject.GetComponent<ParallaxManager>();
+        }
+    }
+
+    /// <summary>x plus the sprite's full width times the scale: the whole width is added to the position.</summary>
+    public float RightBound()
+    {
+        var width = spriteRenderer?.Sprite?.Size.X ?? 0f;
+        spriteRightBound = width;
+        rightBound = Transform.Position.X + (width * Transform.LocalScale.X);
+        return rightBound;
+    }
+
+    protected override void LateUpdate()
+    {
+        cameraManager ??= WorldContext.CameraManager;
+        if (cameraManager is null)
+        {
+            return;
+        }
+
+        var left = cameraManager.GetCamLeftBound();
+        if (justRepeatable && placedInScene)
+        {
+            if (RightBound() <= left)
+            {
+                var p = Transform.Position;
+                Transform.Position = new Vec3(cameraManager.GetCameraRightBound() + (spriteRenderer?.Sprite?.Size.X ?? 0f), p.Y, p.Z);
+            }
+
+            return;
+        }
+
+        if (noTileBgType == NoTileBgType.SET_PIECE && !placedInScene && !instantiated && RightBound() < left)
+        {
+            instantiated = true;
+            parallaxManager?.ManageObjectInstantiation(1, null);
+            GameObject.Destroy(GameObject);
+        }
+    }
+}
