@@ -1,14 +1,16 @@
 using Bardos.Engine.Events;
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
+using Bardos.Game.Services;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;
 
 /// <summary>
 /// The rewarded-video gateway as the popups use it: is a video ready, show one for a placement, and the
-/// completion (with the placement of the latest request). Until the ad manager takes these entries over,
-/// they talk to the platform's rewarded-video service directly, muting the game while a video plays.
+/// completion (with the placement of the latest request). They go through the ad manager when it is
+/// there; without one they talk to the platform's rewarded-video service directly, muting the game while
+/// a video plays, the same way.
 /// </summary>
 public static class ScreenAds
 {
@@ -30,7 +32,7 @@ public static class ScreenAds
     public static Action<int> ShowVideo { get; set; } = DefaultShow;
 
     /// <summary>The placement of the latest request.</summary>
-    public static Func<int> CurrentPlacement { get; set; } = () => _placement;
+    public static Func<int> CurrentPlacement { get; set; } = DefaultPlacement;
 
     private static int _placement;
 
@@ -38,18 +40,37 @@ public static class ScreenAds
     {
         IsVideoLoaded = DefaultIsLoaded;
         ShowVideo = DefaultShow;
-        CurrentPlacement = () => _placement;
+        CurrentPlacement = DefaultPlacement;
+        _forwarded = null;
         Completed.Clear();
         _placement = 0;
         _subscribed = false;
         _rewarded = false;
     }
 
-    private static bool DefaultIsLoaded() => GameServices.Ads?.IsRewardedVideoAvailable ?? false;
+    private static AdsManager? _forwarded;
+
+    private static bool DefaultIsLoaded() => AdsManager.instance is { } manager
+        ? manager.IsAdLoaded(AdsManager.RewardedVideo)
+        : GameServices.Ads?.IsRewardedVideoAvailable ?? false;
+
+    private static int DefaultPlacement() => AdsManager.instance is { } manager ? (int)manager.currentAdPlacement : _placement;
 
     private static void DefaultShow(int placement)
     {
         _placement = placement;
+        if (AdsManager.instance is { } manager)
+        {
+            if (_forwarded != manager)
+            {
+                _forwarded = manager;
+                manager.RewardedAdCompleted.Add(success => Completed.Raise(success));
+            }
+
+            manager.ShowAd(AdsManager.RewardedVideo, (AdPlacement)placement);
+            return;
+        }
+
         var ads = GameServices.Ads;
         if (ads is null || !ads.IsRewardedVideoAvailable)
         {
