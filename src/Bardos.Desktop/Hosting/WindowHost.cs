@@ -122,6 +122,9 @@ public sealed class WindowHost : IDisposable
                 // The first frame starts every raster it needs at once; show it complete as soon as they are done.
                 _renderer.Textures.CompletePending();
                 EngineLoop.Draw(_renderer);
+
+                // The wait for the art is loading time, not game time: the second frame starts the clock afresh.
+                last = Stopwatch.GetTimestamp();
             }
 
             AudioSystem.Update(Time.UnscaledDeltaTime);
