@@ -107,6 +107,7 @@ public sealed class PlayOptions
         Uncapped = result.GetValue(Uncapped),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
+        Ads = result.GetValue(Ads),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

@@ -87,6 +87,7 @@ public sealed class GamePlayManager : Component
     public void ResetGameValuesToDefault(bool gameOver)
     {
         PlayerStatesManager.ResetPlayerStates();
+        FlightHooks.ShowNextMenu();
         GameSharedData.firstAirBorne = true;
         GameSharedData.firstBounce = true;
         GameSharedData.cameraZoomedOut = false;

@@ -13,5 +13,6 @@ public static class GamePlayScene
         var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
         WorldLevel.Build(camera.Transform);
         CalloutLayout.Build();
+        ScreensHud.BuildProgressBar();
     }
 }
