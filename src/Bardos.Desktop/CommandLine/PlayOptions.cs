@@ -124,6 +124,7 @@ public sealed class PlayOptions
         OpenScreen = result.GetValue(OpenScreen),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
+        Ads = result.GetValue(Ads),
     };
 
     private static int? ParseRounds(ArgumentResult result)

@@ -64,7 +64,6 @@ public sealed class RendererUiDrawSink : IUiDrawSink
     {
         var size = Renderer.MeasureText(command.Text, command.FontSize);
         var rect = command.Rect;
-        // Parenthesised: a switch expression binds tighter than % and /.
         var x = ((int)command.Alignment % 3) switch
         {
             0 => rect.X,
