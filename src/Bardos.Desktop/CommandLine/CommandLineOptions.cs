@@ -34,6 +34,12 @@ public sealed record CommandLineOptions
     /// <summary>Show the art gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Rounds the scripted player plays before the game exits; null plays by hand.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>A screen to open once the menu is up (a tester's look at it); null opens none.</summary>
+    public string? OpenScreen { get; init; }
+
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;
 }

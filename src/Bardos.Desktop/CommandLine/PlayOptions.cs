@@ -69,8 +69,23 @@ public sealed class PlayOptions
         HelpName = "always|never|random",
     };
 
+    public Option<int?> Autoplay { get; } = new("--autoplay")
+    {
+        Description = "A scripted player plays N whole rounds through the screens, then the game exits (non-zero on a failure).",
+        HelpName = "N",
+        CustomParser = ParseRounds,
+    };
+
+    public Option<string?> OpenScreen { get; } = new("--open-screen")
+    {
+        Description = "Open one screen once the menu is up, to look at it (for testers): a screen name such as Settings, PausePopup, RewardPopup, MapScreen.",
+        HelpName = "NAME",
+    };
+
     public void AddTo(Command command)
     {
+        command.Add(Autoplay);
+        command.Add(OpenScreen);
         command.Add(DataDir);
         command.Add(Window);
         command.Add(Fullscreen);
@@ -105,10 +120,24 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        Autoplay = result.GetValue(Autoplay),
+        OpenScreen = result.GetValue(OpenScreen),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
         Ads = result.GetValue(Ads),
     };
+
+    private static int? ParseRounds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) && rounds >= 1)
+        {
+            return rounds;
+        }
+
+        result.AddError($"--autoplay needs a whole number of rounds, at least 1 (not '{text}').");
+        return null;
+    }
 
     private static int? ParseFrameCount(ArgumentResult result)
     {
