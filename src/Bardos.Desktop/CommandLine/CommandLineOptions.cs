@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>Store the tutorial as complete before the game starts.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>Play the first round by itself and carry its flight to this distance at the launch (for testers).</summary>
+    public float? StartDistance { get; init; }
+
     /// <summary>Show the art gallery instead of the game.</summary>
     public bool Gallery { get; init; }
 

@@ -63,8 +63,14 @@ public sealed class PlayOptions
         Description = "Mark the first-run tutorial as done before the game starts (for testers).",
     };
 
+    public Option<float?> StartDistance { get; } = new("--start-distance")
+    {
+        Description = "Play the first round by itself and jump its flight to this many days at the launch (for testers).",
+    };
+
     public void AddTo(Command command)
     {
+        command.Add(StartDistance);
         command.Add(DataDir);
         command.Add(Window);
         command.Add(Fullscreen);
@@ -99,6 +105,7 @@ public sealed class PlayOptions
         Uncapped = result.GetValue(Uncapped),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
+        StartDistance = result.GetValue(StartDistance),
     };
 
     private static int? ParseFrameCount(ArgumentResult result)

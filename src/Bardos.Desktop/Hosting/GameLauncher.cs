@@ -72,7 +72,7 @@ public static class GameLauncher
             }
             else
             {
-                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial, StartDistance = options.StartDistance });
             }
 
             EngineLoop.ApplyChanges();
