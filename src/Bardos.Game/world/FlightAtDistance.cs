@@ -43,15 +43,6 @@ public sealed class FlightAtDistance : Component
 
     protected override void Start() => StartRoutine(Fly());
 
-    protected override void Update()
-    {
-        if (Engine.Timing.Time.FrameCount % 30 == 0)
-        {
-            var p = GameObject.FindObjectOfType<PlayerMovementHandler>();
-            Engine.Logging.Log.Warning($"probe {Engine.Timing.Time.FrameCount} state={PlayerStatesManager.currentPlayerState} px={p?.Transform.Position.X} cam={Camera.Main?.Transform.Position.X} d={GamePlayManager.instance?.GetTraveledDistance()}");
-        }
-    }
-
     private IEnumerator<Wait> Fly()
     {
         if (PlayerStatesManager.currentGameState == CurrentGameState.SPLASHSCREEN)
