@@ -1,4 +1,7 @@
 using Bardos.Desktop.Platform;
+using Bardos.Engine.Storage;
+using Bardos.Engine.Timing;
+using Bardos.Game.State;
 using SkiaSharp;
 
 namespace Bardos.Desktop.Tests;
@@ -24,6 +27,27 @@ public class WindowSmokeTests
             Assert.NotNull(bitmap);
             Assert.Equal((960, 540), (bitmap.Width, bitmap.Height));
             Assert.True(DistinctColours(bitmap) >= 50, "the frame looks blank: too few distinct colours");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [SkippableFact]
+    public void Closing_the_window_sends_the_game_to_the_background_so_the_time_of_leaving_is_saved()
+    {
+        var problem = DisplayProbe.FindProblem();
+        Skip.If(problem is not null, $"no display: {problem}");
+        var folder = Directory.CreateTempSubdirectory("bardos-smoke-");
+        try
+        {
+            var result = BardosProcess.Run(["--frames", "30", "--skip-tutorial", "--data-dir", folder.FullName]);
+
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Error}");
+            var opened = KeyValueStore.Open(folder.FullName, new SystemClock());
+            using var store = opened.Store!;
+            Assert.True(store.HasKey(OfflineEarnings.LastPP), "the time of leaving was not stored");
         }
         finally
         {

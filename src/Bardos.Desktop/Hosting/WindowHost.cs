@@ -4,6 +4,7 @@ using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
+using Bardos.Desktop.Platform;
 using Bardos.Desktop.Rendering;
 using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
@@ -19,7 +20,8 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
 /// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
-/// and presents), advance the sound, record the frame time, wait for the next frame. Open it only after the display check.
+/// and presents), advance the sound, record the frame time, wait for the next frame. Minimising the
+/// window and closing it reach the game as the app going to the background and quitting. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -59,6 +61,9 @@ public sealed class WindowHost : IDisposable
             throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
         }
 
+        var renderer = GraphicsInfo.Renderer();
+        TextureUpload.UseMipmaps = !GraphicsInfo.IsSoftware(renderer);
+        Log.Info($"Graphics: {renderer ?? "unknown"}{(TextureUpload.UseMipmaps ? string.Empty : " (software: bilinear art, no mipmaps)")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)
@@ -91,6 +96,14 @@ public sealed class WindowHost : IDisposable
             last = now;
 
             _input.FeedInto(EngineInput.Feed);
+
+            // A minimised window is the desktop's "app in the background".
+            var minimized = Raylib.IsWindowMinimized();
+            if (minimized != AppLifecycle.IsPaused)
+            {
+                AppLifecycle.SetPaused(minimized);
+            }
+
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             var lastFrame = _options.Frames is { } limit && frame >= limit;
@@ -113,6 +126,9 @@ public sealed class WindowHost : IDisposable
                 // The first frame starts every raster it needs at once; show it complete as soon as they are done.
                 _renderer.Textures.CompletePending();
                 EngineLoop.Draw(_renderer);
+
+                // The wait for the art is loading time, not game time: the second frame starts the clock afresh.
+                last = Stopwatch.GetTimestamp();
             }
 
             AudioSystem.Update(Time.UnscaledDeltaTime);
@@ -133,6 +149,11 @@ public sealed class WindowHost : IDisposable
             _renderer.RequestScreenshot(finalPath, wait: true);
             EngineLoop.Draw(_renderer);
         }
+
+        // Closing the window is leaving the app: like a phone, it goes to the background first (the game
+        // stores when it was left, for offline earnings), then quits.
+        AppLifecycle.SetPaused(true);
+        AppLifecycle.Quit();
     }
 
     public void Dispose()

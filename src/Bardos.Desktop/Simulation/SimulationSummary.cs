@@ -10,7 +10,7 @@ public static class SimulationSummary
         var simulated = records.Sum(r => r.FlightSeconds);
         var wall = Math.Max(elapsed.TotalSeconds, 1e-6);
         output.WriteLine($"policy {policy.Name}, seed {seed}: {records.Count} rounds in {wall:0.00} s "
-            + $"({records.Count / wall:0} rounds/s, {simulated / wall:0} simulated s per wall s)");
+            + $"({records.Count / wall:0.#} rounds/s, {simulated / wall:0} simulated s per wall s)");
         output.WriteLine($"first round: {records[0].Distance} days; best: {records.Max(r => r.Distance)} days; last: {records[^1].Distance} days");
         foreach (var (distance, name) in new[] { (1000, "the Teens"), (5000, "Adulthood"), (10000, "Fantasy Land") })
         {

@@ -19,9 +19,7 @@ public static class SmoothDamp
 
         smoothTime = MathF.Max(MinSmoothTime, smoothTime);
         var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        // Padé approximation of exp(-x), exact enough for frame-sized steps.
-        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        var decay = Decay(omega, deltaTime);
 
         var maxChange = maxSpeed * smoothTime;
         var change = Math.Clamp(current - target, -maxChange, maxChange);
@@ -58,8 +56,7 @@ public static class SmoothDamp
 
         smoothTime = MathF.Max(MinSmoothTime, smoothTime);
         var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
+        var decay = Decay(omega, deltaTime);
 
         var change = current - target;
         var maxChange = maxSpeed * smoothTime;
@@ -84,5 +81,12 @@ public static class SmoothDamp
         }
 
         return result;
+    }
+
+    // Padé approximation of exp(-omega * deltaTime), exact enough for frame-sized steps.
+    private static float Decay(float omega, float deltaTime)
+    {
+        var x = omega * deltaTime;
+        return 1f / (1f + x + (0.48f * x * x) + (0.235f * x * x * x));
     }
 }

@@ -64,13 +64,13 @@ public sealed class RendererUiDrawSink : IUiDrawSink
     {
         var size = Renderer.MeasureText(command.Text, command.FontSize);
         var rect = command.Rect;
-        var x = (int)command.Alignment % 3 switch
+        var x = ((int)command.Alignment % 3) switch
         {
             0 => rect.X,
             1 => rect.X + ((rect.Width - size.X) / 2f),
             _ => rect.Right - size.X,
         };
-        var y = (int)command.Alignment / 3 switch
+        var y = ((int)command.Alignment / 3) switch
         {
             0 => rect.Y,
             1 => rect.Y + ((rect.Height - size.Y) / 2f),

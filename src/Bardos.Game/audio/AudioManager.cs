@@ -5,6 +5,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Audio;
 
@@ -156,14 +157,11 @@ public sealed partial class AudioManager : Component
     /// <summary>Becomes the one manager and builds a source per effect: clip 0, the row's volume and pitch, looping only for Loop rows.</summary>
     protected override void Awake()
     {
-        if (instance is not null && !ReferenceEquals(instance, this))
+        if (!LongLivedInstance.Claim(ref instance, this))
         {
-            GameObject.Destroy(GameObject);
             return;
         }
 
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
         var bank = GameSounds.Bank;
         tracks = [.. bank.Tracks];
         soundEffects = [.. bank.Effects.Select(SoundEffect.FromRow)];
@@ -210,7 +208,7 @@ public sealed partial class AudioManager : Component
         }
     }
 
-    private static bool ReadStoredSoundStatus() => GameServices.Store.GetInt("soundStatus", 1) == 1;
+    private static bool ReadStoredSoundStatus() => GameServices.Store.GetInt(GameStateManager.SoundStatusPP, 1) == 1;
 
     /// <summary>Wait a frame, play clip 0 once, wait while it sounds, then loop clip 1. Stopping plays clip 2.</summary>
     private IEnumerator<Wait> StartThenLoop(SoundEffect effect, AudioSource source)

@@ -1,5 +1,6 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
+using Bardos.Engine.Storage;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
@@ -217,7 +218,7 @@ public sealed class CharactersData
     private static bool IsUndiscoveredIn(Character c, int zone) =>
         c.GetZone() == zone && c.GetCharacterType() == CharacterType.Discoverable && c.GetCharacterStatus() == CharacterStatus.Locked;
 
-    private static CharacterStatus ReadStatus(Engine.Storage.IKeyValueStore store, int index, CharacterRow row)
+    private static CharacterStatus ReadStatus(IKeyValueStore store, int index, CharacterRow row)
     {
         var key = Character.StatusKey(index);
         if (!store.HasKey(key))

@@ -48,6 +48,9 @@ public static class FlightHooks
 
     /// <summary>The end-of-round flow of the screens; the stand-in ends the round at once.</summary>
     public static Action GameOver = DefaultGameOver;
+
+    /// <summary>Opens the screen that follows a round or a back-out (the menu, or the tutorial screen); the screens set it.</summary>
+    public static Action ShowNextMenu = () => { };
 #pragma warning restore CA2211
 
     /// <summary>The upgrade tables the stats read; setting it pins them.</summary>
@@ -75,6 +78,7 @@ public static class FlightHooks
         GetNextUndiscoveredCharacter = DefaultNextUndiscovered;
         MarkCharacterDiscovered = DefaultMarkDiscovered;
         GameOver = DefaultGameOver;
+        ShowNextMenu = () => { };
     }
 
     /// <summary>The flight's view of a row of the character table.</summary>

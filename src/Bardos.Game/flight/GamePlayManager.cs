@@ -2,6 +2,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Quests;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
@@ -86,6 +87,7 @@ public sealed class GamePlayManager : Component
     public void ResetGameValuesToDefault(bool gameOver)
     {
         PlayerStatesManager.ResetPlayerStates();
+        FlightHooks.ShowNextMenu();
         GameSharedData.firstAirBorne = true;
         GameSharedData.firstBounce = true;
         GameSharedData.cameraZoomedOut = false;
@@ -97,6 +99,7 @@ public sealed class GamePlayManager : Component
 
         AnimationsManager.Reset();
         HandleSplashScreenAndReferences();
+        QuestTracker.instance?.ResetQuestTrack();
         lastTraveledDistance = 0;
         cakesCollected = 0;
         RoundsReloaded++;

@@ -3,6 +3,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
+using Bardos.Game.Quests;
 
 namespace Bardos.Game.Flight;
 
@@ -133,7 +134,12 @@ public sealed class PlayerController : Component
     public void UpdatelaunchPerfection(LaunchPerfection perfection)
     {
         Stats.launchPerfection = perfection;
+        QuestTracker.instance?.UpdateLaunchCount(1);
         FlightHooks.ShowTextCallOut(FlightHooks.IsCannonLaunch() ? "CANNON_LAUNCH" : "LAUNCH_CALLOUT", 2f, false);
+        if (perfection == LaunchPerfection.PERFECT)
+        {
+            QuestTracker.instance?.UpdatePerfectLaunchCount(1);
+        }
     }
 
     public void CalculateLaunchDependentValues()
@@ -160,11 +166,32 @@ public sealed class PlayerController : Component
         }
 
         bounceCombo_Counter++;
-        if (bounceCombo_Counter >= 2 && FlightHooks.GetTutorialStage() > 15)
+        ManageComboQuests();
+        ManageComboSFX();
+    }
+
+    /// <summary>From two good contacts in a row: the combo call-out and the quest counters; exactly two counts one combo.</summary>
+    private static void ManageComboQuests()
+    {
+        if (bounceCombo_Counter < 2)
+        {
+            return;
+        }
+
+        if (FlightHooks.GetTutorialStage() > 15)
         {
             FlightHooks.ShowTextCallOut("COMBO_CALLOUT", 0f, true);
         }
 
+        QuestTracker.instance?.UpdateBounceCombo(bounceCombo_Counter);
+        if (bounceCombo_Counter == 2)
+        {
+            QuestTracker.instance?.UpdateComboCount();
+        }
+    }
+
+    private static void ManageComboSFX()
+    {
         if (bounceCombo_Counter % 5 == 0)
         {
             FlightHooks.PlaySoundEffect("GenericGood");

@@ -3,6 +3,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
+using Bardos.Game.Quests;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
@@ -116,6 +117,7 @@ public sealed class PlayerSelectionManager : Component
         var next = GetNextUndiscoveredCharacter();
         if (next is not null && (GamePlayManager.instance?.GetTraveledDistance() ?? 0) >= next.DistanceToUnlock)
         {
+            QuestTracker.LogAnalytics("Unlocked", next.Name, "CharactersUnlocked");
             FlightHooks.MarkCharacterDiscovered(next);
         }
     }

@@ -1,5 +1,6 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
+using Bardos.Engine.Storage;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Quests;
@@ -181,7 +182,7 @@ public sealed class QuestManager
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>True when quests were chosen today or on a later date (the clock went back): no new quests then.</summary>
-    private static bool IsSameQuestDay(Engine.Storage.IKeyValueStore store)
+    private static bool IsSameQuestDay(IKeyValueStore store)
     {
         if (!store.HasKey(LastDayOfQuestPP)
             || !DateTimeText.TryRead(LastDayOfQuestPP, store.GetString(LastDayOfQuestPP), out var chosen))
@@ -196,7 +197,7 @@ public sealed class QuestManager
     /// Makes the three stored quests active again. A stored title that names no quest, or names one
     /// twice, cannot be restored; the caller then chooses a fresh set.
     /// </summary>
-    private bool TryRestoreStoredQuests(Engine.Storage.IKeyValueStore store)
+    private bool TryRestoreStoredQuests(IKeyValueStore store)
     {
         var titles = new string[SlotCount];
         var restored = new List<Quest>(SlotCount);

@@ -114,17 +114,7 @@ public sealed class QuestTracker : Component
     }
 
     /// <summary>The first tracker becomes the instance and survives level loads; a later copy removes itself.</summary>
-    protected override void Awake()
-    {
-        if (instance is not null && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
     private static void Send(string eventName)
     {

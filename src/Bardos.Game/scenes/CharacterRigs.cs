@@ -121,8 +121,9 @@ public static class CharacterRigs
         var excited = rig.AddAnimation("excited", 0.5f);
         Face(rig, excited, folder, expressions);
         excited.Bone("root").Rotate(0f, -8f);
-        excited.Bone("arm_front").Rotate(0f, 150f, Ease.InOutSine).Rotate(0.25f, 125f, Ease.InOutSine).Rotate(0.5f, 150f);
-        excited.Bone("arm_back").Rotate(0f, -140f, Ease.InOutSine).Rotate(0.25f, -115f, Ease.InOutSine).Rotate(0.5f, -140f);
+        // Arms spread like wings, flapping below the big head so the face stays clear.
+        excited.Bone("arm_front").Rotate(0f, 100f, Ease.InOutSine).Rotate(0.25f, 65f, Ease.InOutSine).Rotate(0.5f, 100f);
+        excited.Bone("arm_back").Rotate(0f, -100f, Ease.InOutSine).Rotate(0.25f, -65f, Ease.InOutSine).Rotate(0.5f, -100f);
         excited.Bone("leg_front").Rotate(0f, 25f, Ease.InOutSine).Rotate(0.25f, -10f, Ease.InOutSine).Rotate(0.5f, 25f);
         excited.Bone("leg_back").Rotate(0f, -20f, Ease.InOutSine).Rotate(0.25f, 15f, Ease.InOutSine).Rotate(0.5f, -20f);
         excited.Bone("head").Rotate(0f, 6f, Ease.InOutSine).Rotate(0.25f, -4f, Ease.InOutSine).Rotate(0.5f, 6f);
@@ -131,8 +132,9 @@ public static class CharacterRigs
         Face(rig, slamming, folder, expressions);
         slamming.Bone("root").Rotate(0f, -35f);
         slamming.Bone("body").Scale(0f, new Vec2(0.92f, 1.1f));
-        slamming.Bone("arm_front").Rotate(0f, 175f, Ease.InOutSine).Rotate(0.15f, 165f, Ease.InOutSine).Rotate(0.3f, 175f);
-        slamming.Bone("arm_back").Rotate(0f, -175f, Ease.InOutSine).Rotate(0.15f, -165f, Ease.InOutSine).Rotate(0.3f, -175f);
+        // Arms swept back for speed.
+        slamming.Bone("arm_front").Rotate(0f, -50f, Ease.InOutSine).Rotate(0.15f, -40f, Ease.InOutSine).Rotate(0.3f, -50f);
+        slamming.Bone("arm_back").Rotate(0f, -65f, Ease.InOutSine).Rotate(0.15f, -55f, Ease.InOutSine).Rotate(0.3f, -65f);
         slamming.Bone("leg_front").Rotate(0f, 8f);
         slamming.Bone("leg_back").Rotate(0f, -8f);
 

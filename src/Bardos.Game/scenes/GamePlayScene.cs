@@ -12,5 +12,7 @@ public static class GamePlayScene
     {
         var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
         WorldLevel.Build(camera.Transform);
+        CalloutLayout.Build();
+        ScreensHud.BuildProgressBar();
     }
 }

@@ -29,5 +29,6 @@ public static class StartScene
         new GameObject("QuestTracker").AddComponent<QuestTracker>();
         new GameObject("OfflineProgress").AddComponent<OfflineProgress>();
         new GameObject("SceneLoader").AddComponent<SceneLoader>();
+        ScreensLayout.Build();
     }
 }

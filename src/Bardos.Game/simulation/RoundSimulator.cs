@@ -11,6 +11,7 @@ namespace Bardos.Game.Simulation;
 public sealed class RoundSimulator
 {
     private readonly SimulatedRound _round;
+    private readonly IFlightTuning _tuning;
     private readonly IUpgradeCosts _costs;
     private readonly SimulatedZones _zones;
     private readonly IReadOnlyList<CharacterPerks> _discoverable;
@@ -18,10 +19,17 @@ public sealed class RoundSimulator
     public RoundSimulator(IFlightTuning tuning, IUpgradeCosts costs, SimulatedZones zones, IReadOnlyList<CharacterPerks> discoverable)
     {
         _round = new SimulatedRound(tuning, zones);
+        _tuning = tuning;
         _costs = costs;
         _zones = zones;
         _discoverable = discoverable;
     }
+
+    /// <summary>Play every round on the headless host with the real play level instead of the bare flight code (slower).</summary>
+    public bool OnHost { get; init; }
+
+    /// <summary>On the host, build the whole play level with the world's objects instead of the flight and a bare ground.</summary>
+    public bool WithWorld { get; init; }
 
     /// <summary>The coins the end-of-round reward pays for a distance (the plain claim, after the tutorial).</summary>
     public static int RewardAmount(int distance) =>
@@ -36,7 +44,7 @@ public sealed class RoundSimulator
         var records = new List<RoundRecord>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
-            var result = _round.Play(levels, null, policy, random);
+            var result = OnHost ? PlayOnHost(levels, policy, random) : _round.Play(levels, null, policy, random);
             var earned = RewardAmount(result.Distance) + result.Pickups;
             coins += earned;
             if (discovered < _discoverable.Count && result.Distance >= _discoverable[discovered].DistanceToUnlock)
@@ -54,6 +62,15 @@ public sealed class RoundSimulator
         }
 
         return records;
+    }
+
+    private RoundResult PlayOnHost(PlayerLevels levels, PlayerPolicy policy, IRandomSource random)
+    {
+        FlightHooks.Tuning = _tuning;
+        var grade = policy.PickGrade(random.Value());
+        var worldSeed = (ulong)random.Range(0, int.MaxValue);
+        var hosted = HostedRound.Play(levels, grade, policy, withWorld: WithWorld, worldSeed: worldSeed);
+        return new RoundResult(hosted.Distance, hosted.Grade, hosted.Bounces, hosted.Dives, 0, (float)hosted.Seconds, _zones.IndexAt(hosted.Distance));
     }
 
     /// <summary>Buys the cheapest affordable upgrade, again and again for a spender, once otherwise.</summary>

@@ -47,15 +47,5 @@ public sealed class OfflineProgress : Component
     }
 
     /// <summary>The first copy becomes the instance and survives level loads; a later copy removes itself.</summary>
-    protected override void Awake()
-    {
-        if (instance is not null && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
-
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 }

@@ -21,14 +21,10 @@ public sealed class PersistentObjectsHelper : Component
 
     protected override void Awake()
     {
-        GameObject.DontDestroyOnLoad(GameObject);
-        if (instance is not null && instance != this)
+        if (!LongLivedInstance.Claim(ref instance, this))
         {
-            GameObject.Destroy(GameObject);
             return;
         }
-
-        instance = this;
 
         // The desktop start-up checks the tuning files before the first scene so it can report a broken
         // file and exit cleanly; the tables are then already built and are never built twice.
@@ -40,11 +36,5 @@ public sealed class PersistentObjectsHelper : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LongLivedInstance.Release(ref instance, this);
 }

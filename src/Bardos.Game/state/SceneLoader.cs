@@ -23,25 +23,9 @@ public sealed class SceneLoader : Component
     /// <summary>Called once the play level has loaded for the first time (the tutorial sets itself up there).</summary>
     public static Action? GamePlaySceneReady { get; set; }
 
-    protected override void Awake()
-    {
-        GameObject.DontDestroyOnLoad(GameObject);
-        if (instance is not null && instance != this)
-        {
-            GameObject.Destroy(GameObject);
-            return;
-        }
+    protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LongLivedInstance.Release(ref instance, this);
 
     /// <summary>Loads the named scene in place of the current ones; the long-lived objects survive.</summary>
     public void ReloadScene(string sceneName) => SceneManager.LoadScene(sceneName);

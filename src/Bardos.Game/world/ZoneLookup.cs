@@ -27,8 +27,9 @@ public static class ZoneLookup
 
     /// <summary>
     /// The zone whose object sets serve a placement at x: the active zone up to its end plus 5, else the next row.
-    /// Objects placed ahead across a border therefore already belong to the next zone.
+    /// Objects placed ahead across a border therefore already belong to the next zone; the last zone has no
+    /// next one and serves everything beyond its end.
     /// </summary>
     public static ZoneDataClass GetZoneForPosition(IReadOnlyList<ZoneDataClass> zones, ZoneDataClass activeZone, float x) =>
-        x <= activeZone.endPosition + BorderAllowance ? activeZone : zones[activeZone.zoneIndex + 1];
+        x <= activeZone.endPosition + BorderAllowance ? activeZone : zones[Math.Min(activeZone.zoneIndex + 1, zones.Count - 1)];
 }

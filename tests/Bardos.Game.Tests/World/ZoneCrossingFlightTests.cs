@@ -19,7 +19,6 @@ public sealed class ZoneCrossingFlightTests : IDisposable
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
         FlightHooks.PlaySoundEffect = _sounds.Add;
-        FlightHooks.ShowTextCallOut = (type, _, _) => _callOuts.Add(type);
         SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
@@ -46,6 +45,7 @@ public sealed class ZoneCrossingFlightTests : IDisposable
         PlayerMovementHandler.tapToLaunch_Action.Raise();
         Assert.True(_host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 1f));
 
+        Bardos.Game.Audio.Callouts.TextCallOutManager.textCallOutAction.Add((type, _, _) => _callOuts.Add(type.ToString()));
         var zones = ZoneManager.instance!;
         var sky = zones.extended_Sky!;
         var groups = zones.parallaxGroupManager!.parallaxZones;

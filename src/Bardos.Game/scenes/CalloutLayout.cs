@@ -1,0 +1,101 @@
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.UI;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Flight;
+using Bardos.Game.World;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>
+/// Builds the play level's call-out manager and its screen pieces: the word in the upper middle of the
+/// screen with the combo count under it, and the pick-up counter to its right. Also routes the flight's
+/// call-out requests to it.
+/// </summary>
+public static class CalloutLayout
+{
+    public const float ComboFontSize = 96f;
+    public const float PickupFontSize = 64f;
+    public static readonly Vec2 WordPosition = new(0f, -150f);
+    public static readonly Vec2 ComboPosition = new(330f, 20f);
+    public static readonly Vec2 PickupPosition = new(-120f, 300f);
+
+    private static readonly UiColor White = UiColor.White;
+
+    public static TextCallOutManager Build()
+    {
+        ConnectFlight();
+        var view = new UiElement("CallOuts");
+        view.Stretch();
+        UiSystem.Root.Add(view);
+
+        var holder = view.Add(new UiElement("TextCallOut"));
+        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(900f, 260f));
+        var word = holder.Add(new UiImage("CallOutImage") { PreserveAspect = true, RaycastTarget = false });
+        word.Stretch();
+        var combo = holder.Add(new UiLabel("ComboMultiplier")
+        {
+            FontSize = ComboFontSize,
+            Color = White,
+            Effect = UiTextEffect.Outline,
+            EffectColor = CalloutPictures.Ink,
+            EffectDistance = 7f,
+        });
+        combo.SetAnchored(new Vec2(0.5f, 0.5f), ComboPosition, new Vec2(400f, 120f), new Vec2(0.5f, 0.5f));
+
+        var pickup = view.Add(new UiElement("Collection"));
+        pickup.SetAnchored(new Vec2(1f, 0f), PickupPosition, new Vec2(260f, 100f), new Vec2(1f, 0f));
+        var icon = pickup.Add(new UiImage("CollectionImage") { ArtPath = "ui/coin", PreserveAspect = true, RaycastTarget = false });
+        icon.SetAnchored(new Vec2(0f, 0.5f), Vec2.Zero, new Vec2(90f, 90f), new Vec2(0f, 0.5f));
+        var text = pickup.Add(new UiLabel("CollectionText")
+        {
+            FontSize = PickupFontSize,
+            Color = White,
+            Alignment = UiTextAlignment.Left,
+            Effect = UiTextEffect.Outline,
+            EffectColor = CalloutPictures.Ink,
+            EffectDistance = 5f,
+        });
+        text.SetAnchored(new Vec2(0f, 0.5f), new Vec2(100f, 0f), new Vec2(160f, 90f), new Vec2(0f, 0.5f));
+
+        var manager = new GameObject("TextCallOutManager").AddComponent<TextCallOutManager>();
+        manager.View = view;
+        manager.textCallOut = holder;
+        manager.callOutImage = word;
+        manager.comboMultiplier = combo;
+        manager.collectionGroup = pickup;
+        manager.collectionImage = icon;
+        manager.collectionText = text;
+        manager.launchCallOuts = CalloutPictures.Launch();
+        manager.crashCallOuts = CalloutPictures.Crash();
+        manager.zoneEnteredCallOuts = CalloutPictures.Zones();
+        manager.purchaseCallOuts = CalloutPictures.Purchase();
+        manager.newRecordSprite = CalloutPictures.NewRecord;
+        manager.characterUnlockedSprite = CalloutPictures.CharacterUnlocked;
+        manager.comboSprite = CalloutPictures.Combo;
+        manager.sprinkleCannonSprite = CalloutPictures.SprinkleCannon;
+        holder.Scale = Vec2.Zero;
+        pickup.Alpha = 0f;
+        return manager;
+    }
+
+    /// <summary>The flight names call-outs by their type's name; unknown names are dropped.</summary>
+    public static void ConnectFlight()
+    {
+        FlightHooks.ShowTextCallOut = static (name, duration, stay) =>
+        {
+            if (Enum.TryParse<TextCallOutType>(name, out var type))
+            {
+                TextCallOutManager.textCallOutAction.Raise(type, duration, stay);
+            }
+        };
+        FlightHooks.TextCallOutReset = static () => TextCallOutManager.instance?.Resetter();
+        WorldHooks.ShowCollectableCallOut = static (name, duration, text) =>
+        {
+            if (Enum.TryParse<CollectableCallOutType>(name, out var type))
+            {
+                TextCallOutManager.collectableCallOutAction.Raise(type, duration, text);
+            }
+        };
+    }
+}

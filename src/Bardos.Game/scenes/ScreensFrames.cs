@@ -1,0 +1,115 @@
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.UI;
+using Bardos.Game.Screens;
+
+namespace Bardos.Game.Scenes;
+
+/// <summary>Layouts of the screens that frame the game: the splash, the first-launch comic, the fades and the tutorial's place.</summary>
+public static class ScreensFrames
+{
+    public static SplashScreenUI BuildSplash(UIController controller)
+    {
+        var screen = ScreensLayout.AddScreen<SplashScreenUI>(controller, ScreenType.Splash, popup: false);
+        var view = screen.View;
+        var sky = view.Add(new UiImage("Sky") { ArtPath = "env/sky" });
+        sky.Stretch();
+        var hills = view.Add(new UiImage("Hills") { ArtPath = "world/childhood/hills" });
+        hills.AnchorMin = new Vec2(0f, 0.62f);
+        hills.AnchorMax = new Vec2(1f, 1f);
+        hills.SizeDelta = Vec2.Zero;
+        Cloud(view, "env/cloud_1", new Vec2(0.18f, 0.2f), 360f);
+        Cloud(view, "env/cloud_2", new Vec2(0.82f, 0.28f), 300f);
+        var hero = ScreensKit.Icon(view, "ui/character", 300f);
+        hero.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, 40f), new Vec2(300f, 300f));
+        view.Add(new Pulse("HeroBob", hero) { Amount = 0.04f, Speed = 2.4f });
+        var title = ScreensKit.Title(view, "BARDOS", 200f, ScreensKit.Gold);
+        title.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, -250f), new Vec2(1200f, 230f));
+        title.EffectDistance = 16f;
+
+        var track = view.Add(new UiPanel("BarTrack") { Color = ScreensKit.SoftBlack, CornerRadius = 30f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f });
+        track.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(900f, 60f), new Vec2(0.5f, 1f));
+        var fill = track.Add(new UiImage("BarFill") { Color = ScreensKit.Gold, FillMethod = UiFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
+        fill.Stretch(new UiPadding(10f, 10f, 10f, 10f));
+        screen.progressFiller = fill;
+        var loading = ScreensKit.Title(view, "Loading a lifetime...", 40f);
+        loading.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -180f), new Vec2(900f, 60f), new Vec2(0.5f, 1f));
+        return screen;
+    }
+
+    public static ComicScreen BuildComic(UIController controller)
+    {
+        var screen = ScreensLayout.AddScreen<ComicScreen>(controller, ScreenType.ComicPopup, popup: false);
+        var view = screen.View;
+        var paper = view.Add(new UiPanel("Paper") { Color = ScreensKit.Cream });
+        paper.Stretch();
+        screen.currentComic = Page(view, "Page1", [
+            ("Once upon a time, a kid\nnamed Bardos was born.", "world/childhood/friend_1", ScreensKit.Hex(0xCDEEFF)),
+            ("He dreamt of flying\nfarther than anyone.", "world/common/shooting_star", ScreensKit.Hex(0xFFE9A8)),
+            ("So the Artist drew him\na great big throw...", "ui/character", ScreensKit.Hex(0xFFD0E4)),
+        ]);
+        var second = Page(view, "Page2", [
+            ("Every day he flies is\na day of his life.", "world/teens/friend_2", ScreensKit.Hex(0xD8F5C8)),
+            ("Friends, cakes and donuts\nkeep him going.", "world/common/cake", ScreensKit.Hex(0xFFE0CC)),
+            ("How far can a whole\nlifetime go? Let's see!", "world/fantasy/prop_1", ScreensKit.Hex(0xE6D8FF)),
+        ]);
+        second.Active = false;
+        screen.nextComicImage = second;
+        var next = ScreensKit.Button(view, "TapToContinue", "TAP TO CONTINUE", ScreensKit.Orange, ScreensKit.OrangeShade, screen.OnBtnPressed, 40f);
+        next.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(520f, 110f), new Vec2(0.5f, 1f));
+        screen.tapToContinueBtn = next;
+        return screen;
+    }
+
+    public static TutorialScreenStandIn BuildTutorialStandIn(UIController controller) =>
+        ScreensLayout.AddScreen<TutorialScreenStandIn>(controller, ScreenType.TutorialScreen, popup: false);
+
+    public static FadeInScreen BuildFadeIn(UIController controller)
+    {
+        var screen = ScreensLayout.AddScreen<FadeInScreen>(controller, ScreenType.FadeIn, popup: true, launchPopup: false);
+        var black = screen.View.Add(new UiImage("Black") { Color = UiColor.Black, RaycastTarget = false });
+        black.Stretch();
+        screen.fadeInImage = black;
+        return screen;
+    }
+
+    public static FadeOutScreen BuildFadeOut(UIController controller)
+    {
+        var screen = ScreensLayout.AddScreen<FadeOutScreen>(controller, ScreenType.FadeOut, popup: true);
+        var black = screen.View.Add(new UiImage("Black") { Color = UiColor.Black });
+        black.Stretch();
+        screen.fadeOutImage = black;
+        return screen;
+    }
+
+    private static void Cloud(UiElement parent, string art, Vec2 anchor, float width)
+    {
+        var cloud = parent.Add(new UiImage("Cloud") { ArtPath = art, PreserveAspect = true, RaycastTarget = false });
+        cloud.SetAnchored(anchor, Vec2.Zero, new Vec2(width, width * 0.6f), new Vec2(0.5f, 0.5f));
+    }
+
+    private static UiElement Page(UiElement parent, string name, (string Caption, string Art, UiColor Tint)[] panels)
+    {
+        var page = parent.Add(new UiElement(name));
+        page.Stretch(new UiPadding(60f, 60f, 60f, 180f));
+        for (var i = 0; i < panels.Length; i++)
+        {
+            var (caption, art, tint) = panels[i];
+            var frame = page.Add(new UiPanel("Panel") { Color = tint, CornerRadius = 30f, OutlineColor = ScreensKit.Ink, OutlineWidth = 8f });
+            frame.AnchorMin = new Vec2(i / 3f, 0f);
+            frame.AnchorMax = new Vec2((i + 1) / 3f, 1f);
+            frame.SizeDelta = new Vec2(-30f, 0f);
+            frame.AnchoredPosition = Vec2.Zero;
+            var picture = frame.Add(new UiImage("Picture") { ArtPath = art, PreserveAspect = true, RaycastTarget = false });
+            picture.AnchorMin = new Vec2(0.1f, 0.08f);
+            picture.AnchorMax = new Vec2(0.9f, 0.62f);
+            picture.SizeDelta = Vec2.Zero;
+            var box = frame.Add(new UiPanel("Caption") { Color = ScreensKit.Paper, CornerRadius = 20f, OutlineColor = ScreensKit.Ink, OutlineWidth = 5f });
+            box.AnchorMin = new Vec2(0.06f, 0.68f);
+            box.AnchorMax = new Vec2(0.94f, 0.95f);
+            box.SizeDelta = Vec2.Zero;
+            ScreensKit.Body(box, caption, 36f).Stretch();
+        }
+
+        return page;
+    }
+}

@@ -1,0 +1,320 @@
+using Bardos.Engine.Logging;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
+using Bardos.Engine.Timing;
+using Bardos.Engine.UI;
+using Bardos.Game.Flight;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// A scripted player for whole rounds through the real screens: it crosses the comic, the splash and the
+/// consent, taps to start, launches, dives once or twice, taps the life map, claims the reward (with a video
+/// every other round when one is loaded), comes back to the menu and now and then buys an affordable
+/// upgrade. It presses the screens' own buttons, so every callback and transition runs as for a player.
+/// <see cref="Failed"/> is set when anything throws or a round does not return to the menu in time.
+/// </summary>
+public sealed class AutoplayDriver : Component
+{
+    /// <summary>Seconds (real time) an action waits after the previous one, so every screen is seen.</summary>
+    public const float ActionGap = 0.35f;
+
+    private readonly List<string> _log = [];
+    private float _cooldown;
+    private float _roundClock;
+    private int _roundsStarted;
+    private int _roundsSeen;
+    private int _divesThisRound;
+    private float _flightClock;
+    private bool _menuSeenThisRound;
+
+    /// <summary>Rounds to play; the driver finishes when the menu shows after the last one.</summary>
+    public int Rounds { get; set; } = 3;
+
+    /// <summary>Longest a round may take from tap to start back to the menu (real seconds).</summary>
+    public float RoundTimeLimit { get; set; } = 240f;
+
+    public int RoundsCompleted => _roundsSeen;
+
+    public bool Finished { get; private set; }
+
+    public string? Failed { get; private set; }
+
+    /// <summary>Asks the app to quit once the rounds are played or a failure is found (the desktop's --autoplay).</summary>
+    public bool QuitWhenDone { get; set; }
+
+    /// <summary>What the player did, one line per action.</summary>
+    public IReadOnlyList<string> Actions => _log;
+
+    /// <summary>Adds the driver to a run: it survives level reloads.</summary>
+    public static AutoplayDriver Attach(int rounds)
+    {
+        var holder = new GameObject("Autoplay");
+        GameObject.DontDestroyOnLoad(holder);
+        var driver = holder.AddComponent<AutoplayDriver>();
+        driver.Rounds = rounds;
+        return driver;
+    }
+
+    public override int UpdateOrder => 100;
+
+    protected override void Update()
+    {
+        if (Finished || Failed is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            Step(Time.UnscaledDeltaTime);
+        }
+        catch (Exception ex)
+        {
+            Fail("the scripted player hit an error: " + ex);
+        }
+    }
+
+    private void Step(float dt)
+    {
+        if (_roundsStarted > _roundsSeen)
+        {
+            _roundClock += dt;
+            if (_roundClock > RoundTimeLimit)
+            {
+                Fail($"round {_roundsStarted} did not come back to the main menu within {RoundTimeLimit:0} s");
+                return;
+            }
+        }
+
+        _cooldown -= dt;
+        var controller = UIController.Instance;
+        if (controller is null)
+        {
+            return;
+        }
+
+        // The flight's dives do not wait for the cooldown: they are timed by the flight itself.
+        if (controller.IsOpen(ScreenType.InGame) && PlayerStatesManager.currentPlayerState is CurrentPlayerState.FLIGHT_STATE)
+        {
+            _flightClock += dt;
+            if (_divesThisRound < 2 && _flightClock > 1.2f + (_divesThisRound * 1.5f))
+            {
+                _divesThisRound++;
+                Act("dive");
+                GameObject.FindObjectOfType<InputManager>()?.InvokeInputActions();
+            }
+        }
+
+        if (_cooldown > 0f)
+        {
+            return;
+        }
+
+        if (MapUI.Current is { CanContinue: true } map)
+        {
+            Act("tap the life map");
+            map.MapScreenPressed();
+            return;
+        }
+
+        var top = controller.TopMenu;
+        switch (top)
+        {
+            case ComicScreen comic when comic.tapToContinueBtn?.ActiveInHierarchy == true:
+                Act("turn the comic's page");
+                Press(comic.tapToContinueBtn);
+                return;
+            case PersonalizedAdsPopup consent:
+                Act("agree to personalised ads");
+                consent.AgreeBtn();
+                return;
+            case OfflinePopupUI offline:
+                Act("claim the offline coins");
+                offline.OnclickReward();
+                return;
+            case RateUsPopup rate:
+                Act("close the rate-us offer");
+                rate.HidePopup();
+                return;
+            case NoAdsAvailablePopup warning:
+                Act("close the warning");
+                warning.HidePopup();
+                return;
+            case ComingSoonPopup soon:
+                Act("close the " + soon.Type + " place");
+                soon.HidePopup();
+                return;
+            case RewardPopupUI reward when reward.IsShown && !reward.Paid:
+                ClaimReward(reward);
+                return;
+            case MainMenuUI menu when controller.currentMenus.Count == 1:
+                AtMenu(menu);
+                return;
+            case InGameUI inGame:
+                AtLaunch(inGame);
+                return;
+            default:
+                return;
+        }
+    }
+
+    private void AtMenu(MainMenuUI menu)
+    {
+        if (!_menuSeenThisRound)
+        {
+            _menuSeenThisRound = true;
+            if (_roundsStarted > _roundsSeen)
+            {
+                _roundsSeen = _roundsStarted;
+                Act($"back at the menu after round {_roundsSeen}");
+                if (_roundsSeen >= Rounds)
+                {
+                    Finished = true;
+                    Log.Info($"autoplay: played {_roundsSeen} rounds");
+                    if (QuitWhenDone)
+                    {
+                        GameServices.App?.Quit();
+                    }
+
+                    return;
+                }
+            }
+
+            if (_roundsSeen % 2 == 1)
+            {
+                BuyAnUpgrade(menu);
+            }
+        }
+
+        var hand = GamePlayManager.instance?.artistHandManager;
+        if (hand is null || !hand.DrawingAnimationCompleted())
+        {
+            return;
+        }
+
+        _roundsStarted = _roundsSeen + 1;
+        _roundClock = 0f;
+        _divesThisRound = 0;
+        _flightClock = 0f;
+        _menuSeenThisRound = false;
+        Act($"tap to start round {_roundsStarted}");
+        Press(menu.View.FindChild("PlayArea"));
+    }
+
+    private void AtLaunch(InGameUI inGame)
+    {
+        if (inGame.FlightGroupShown || !GameSharedData.cameraZoomedOut || PlayerStatesManager.currentPlayerState != CurrentPlayerState.STANDING_STATE)
+        {
+            return;
+        }
+
+        Act("launch");
+        Press(inGame.tapToPowerButton);
+    }
+
+    private void ClaimReward(RewardPopupUI reward)
+    {
+        var video = _roundsSeen % 2 == 1 && ScreenAds.IsVideoLoaded();
+        Act(video ? "claim the reward with a video" : "claim the reward");
+        if (video)
+        {
+            reward.VideoBtn();
+        }
+        else
+        {
+            reward.RewardBtn();
+        }
+    }
+
+    // The upgrade panel's own buttons when it has some to offer; otherwise the cheapest affordable level is bought the way the panel would.
+    private void BuyAnUpgrade(MainMenuUI menu)
+    {
+        if (menu.upgradePanelSlot is { } slot && FindUpgradeButton(slot) is { } button)
+        {
+            Act("buy an upgrade: " + button.Name);
+            button.Click();
+            return;
+        }
+
+        var state = GameStateManager.Instance;
+        var tuning = TuningDataManager.upgradesManager;
+        if (state is null || tuning is null)
+        {
+            return;
+        }
+
+        var best = (Key: "", Cost: int.MaxValue);
+        foreach (var key in GameStateManager.UpgradeLevelKeys)
+        {
+            var level = Math.Max(1, GameServices.Store.GetInt(key));
+            var cost = key switch
+            {
+                PlayerController.LevelLaunchForcePP => tuning.GetLaunchCostForLevel(level),
+                PlayerController.LevelBouncePP => tuning.GetBounceCostForLevel(level),
+                PlayerController.LevelMaxSpeedPP => tuning.GetMaxSpeedCostForLevel(level),
+                _ => tuning.GetToughnessCostForLevel(level),
+            };
+            if (cost > 0 && cost < best.Cost)
+            {
+                best = (key, cost);
+            }
+        }
+
+        if (best.Key.Length == 0 || !state.CanAffordWithCoins(best.Cost))
+        {
+            return;
+        }
+
+        Act($"buy an upgrade: {best.Key} for {best.Cost}");
+        state.AddCoins(-best.Cost);
+        state.SavePlayerPref(best.Key, Math.Max(1, GameServices.Store.GetInt(best.Key)) + 1);
+        GameObject.FindObjectOfType<PlayerController>()?.UpdatePlayerStats();
+        UIController.Instance?.UpdateUpgradePanel();
+    }
+
+    private static UiButton? FindUpgradeButton(UiElement element)
+    {
+        if (element is UiButton { Interactable: true } button && element.ActiveInHierarchy && button.Name.StartsWith("Upgrade", StringComparison.Ordinal))
+        {
+            return button;
+        }
+
+        foreach (var child in element.Children)
+        {
+            if (FindUpgradeButton(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private void Press(UiElement? element)
+    {
+        if (element is UiButton button)
+        {
+            button.Click();
+        }
+    }
+
+    private void Act(string what)
+    {
+        _cooldown = ActionGap;
+        _log.Add(what);
+        Log.Info("autoplay: " + what);
+    }
+
+    private void Fail(string why)
+    {
+        Failed = why;
+        Log.Error("autoplay: " + why);
+        if (QuitWhenDone)
+        {
+            GameServices.App?.Quit();
+        }
+    }
+}

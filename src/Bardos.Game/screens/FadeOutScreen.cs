@@ -1,0 +1,46 @@
+using Bardos.Engine.UI;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// The overlay that darkens the view at the end of every round. When it is black the round is counted and
+/// the game reset (next screen, fresh play level), exactly once per opening.
+/// </summary>
+public sealed class FadeOutScreen : BaseUI
+{
+    public const float FadeSeconds = 0.6f;
+
+#pragma warning disable IDE1006 // the game's own field name
+    public UiImage? fadeOutImage;
+#pragma warning restore IDE1006
+
+    private readonly FadeController _fade = new(FadeController.FadeType.FadeOut);
+    private bool _roundClosed;
+
+    public override void Enable()
+    {
+        if (fadeOutImage is not null)
+        {
+            fadeOutImage.Color = UiColor.Black;
+        }
+
+        base.Enable();
+        _roundClosed = false;
+        _fade.Play(View, FadeSeconds, ShowMainMenu);
+    }
+
+    /// <summary>End of the fade-out: count the round and reset the game values (the next screen and the reload).</summary>
+    public void ShowMainMenu()
+    {
+        if (_roundClosed)
+        {
+            return;
+        }
+
+        _roundClosed = true;
+        HidePopup();
+        Bardos.Game.State.GameStateManager.Instance?.launchManager?.IncrementValidRounds();
+        GamePlayManager.instance?.ResetGameValuesToDefault(true);
+    }
+}

@@ -1,0 +1,14 @@
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>A claim screen that ends the round; no flow opens it by type.</summary>
+public sealed class GameOverUI : BaseUI
+{
+    public void ClaimRewards()
+    {
+        HidePopup();
+        PlaySound("xButtonTap");
+        GamePlayManager.instance?.ResetGameValuesToDefault(true);
+    }
+}

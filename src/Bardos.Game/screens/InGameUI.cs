@@ -1,0 +1,240 @@
+using System.Globalization;
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
+using Bardos.Engine.Timing;
+using Bardos.Engine.UI;
+using Bardos.Game.Flight;
+using Bardos.Game.State;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// The screen of a round: the pre-launch group (start button, cannon icon with its charges, back) while
+/// the player stands ready, the flight group (pause, progress bar) once launched.
+/// </summary>
+public sealed class InGameUI : BaseUI
+{
+    public const string CannonAmountPP = "CannonAmount";
+
+#pragma warning disable IDE1006 // the game's own field names
+    public UiElement? gameMenu;
+    public UiElement? preGameMenu;
+    public UiElement? startGameButton;
+    public UiElement? tapToPowerButton;
+    public UiElement? instructionText;
+    public UiElement? cannonTutorialPopup;
+    public UiElement? cannonIcon;
+    public UiLabel? cannonAmountContainer;
+    public UiImage? powerupInnerIcon;
+    public UiImage? powerupBg;
+    public UiColor cannonIconGray = new(0.6f, 0.6f, 0.65f);
+    public UiColor cannonBgGray = new(0.45f, 0.45f, 0.5f);
+    public UiColor cannonIconColored = UiColor.White;
+    public UiColor cannonBgColored = UiColor.White;
+
+    /// <summary>Where the in-flight progress bar of each round puts its view.</summary>
+    public UiElement? progressBarSlot;
+    public bool isBack;
+#pragma warning restore IDE1006
+
+    private readonly Action<bool> _appPaused;
+
+    public InGameUI() => _appPaused = OnAppPaused;
+
+    /// <summary>Whether the flight group is the one shown.</summary>
+    public bool FlightGroupShown => gameMenu?.Active == true;
+
+    public override void Enable()
+    {
+        PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
+        var state = GameStateManager.Instance;
+        state?.SetPauseState(false);
+        isBack = true;
+        if (state?.CheckForCannon() == true)
+        {
+            cannonIcon?.SetActive(false);
+            startGameButton?.SetActive(false);
+            ScreenHooks.SetCannonGameStatus(false);
+        }
+        else
+        {
+            var store = GameServices.Store;
+            var hasKey = store.HasKey(CannonAmountPP);
+            cannonIcon?.SetActive(hasKey);
+            if (hasKey)
+            {
+                var n = store.GetInt(CannonAmountPP);
+                var label = "x" + n.ToString(CultureInfo.InvariantCulture);
+                if (cannonAmountContainer is not null)
+                {
+                    cannonAmountContainer.Text = label;
+                }
+
+                var charged = n > 0;
+                if (charged && state?.GetCannonPowerupIconPopupStatus() != true)
+                {
+                    cannonTutorialPopup?.SetActive(true);
+                }
+
+                SetImageColor(powerupInnerIcon, charged ? cannonIconColored : cannonIconGray);
+                SetImageColor(powerupBg, charged ? cannonBgColored : cannonBgGray);
+                if (cannonIcon is { Children.Count: > 0 })
+                {
+                    cannonIcon.Children[0].SetActive(charged);
+                }
+            }
+
+            startGameButton?.SetActive(true);
+        }
+
+        instructionText?.SetActive(true);
+        tapToPowerButton?.SetActive(true);
+        ShowGamePlayMenu(false);
+        base.Enable();
+    }
+
+    protected override void OnEnable() => AppLifecycle.Paused.Add(_appPaused);
+
+    protected override void OnDisable() => AppLifecycle.Paused.Remove(_appPaused);
+
+    public void ShowGamePlayMenu(bool value)
+    {
+        gameMenu?.SetActive(value);
+        preGameMenu?.SetActive(!value);
+    }
+
+    /// <summary>The start button and the launch tap: only once the camera frames the launch.</summary>
+    public void StartGameFromStandingState()
+    {
+        if (!GameSharedData.cameraZoomedOut)
+        {
+            return;
+        }
+
+        PlayerMovementHandler.tapToLaunch_Action.Raise();
+        if (Hand()?.PlayerLaunched() == true)
+        {
+            ShowGamePlayMenu(true);
+        }
+    }
+
+    public void CannonButton()
+    {
+        var n = GameServices.Store.GetInt(CannonAmountPP);
+        if (n <= 0)
+        {
+            GameStateManager.isPowerupEnded = true;
+            BackButtonHandler();
+            return;
+        }
+
+        GameStateManager.isPowerupActivated = true;
+        startGameButton?.SetActive(false);
+        ScreenHooks.SetCannonGameStatus(false);
+        ShowGamePlayMenu(false);
+        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
+        if (Hand() is { } hand)
+        {
+            hand.MoveLaunchHandToInitialPosition();
+            hand.MoveLaunchingHand(false);
+        }
+
+        cannonIcon?.SetActive(false);
+    }
+
+    public void CannonIconTutorialPopupButtonCallBack()
+    {
+        cannonTutorialPopup?.SetActive(false);
+        GameStateManager.Instance?.SetCannonPowerupIconPopupStatus(true);
+    }
+
+    /// <summary>Back out of the launch view to the menu (once per round).</summary>
+    public void BackButtonHandler()
+    {
+        if (!isBack)
+        {
+            return;
+        }
+
+        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(false, false);
+        ScreenHooks.SetCannonGameStatus(true);
+        Time.TimeScale = 1f;
+        instructionText?.SetActive(false);
+        tapToPowerButton?.SetActive(false);
+        isBack = false;
+    }
+
+    public void PauseButtonHandler()
+    {
+        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.PausePopup);
+        Time.TimeScale = 0f;
+        GameStateManager.Instance?.SetPauseState(true);
+    }
+
+    /// <summary>Generic close of a popup drawn over the round: game time runs again.</summary>
+    public void CloseButtonTap(UiElement tapped)
+    {
+        if (Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+        }
+
+        var element = tapped;
+        while (element.Parent is { } parent && parent.Name != "PopUpBg")
+        {
+            element = parent;
+        }
+
+        element.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (ConsumeBackKey())
+        {
+            if (preGameMenu?.Active == true)
+            {
+                BackButtonHandler();
+            }
+            else if (GameStateManager.Instance?.GetPauseState() != true)
+            {
+                PauseButtonHandler();
+            }
+        }
+
+        // The hand's launch can land a frame after the tap; the flight group follows it.
+        if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)
+        {
+            ShowGamePlayMenu(true);
+            tapToPowerButton?.SetActive(false);
+            instructionText?.SetActive(false);
+        }
+
+        if (ScreenHooks.CannonCanShowGameUi())
+        {
+            ShowGamePlayMenu(true);
+            tapToPowerButton?.SetActive(false);
+            instructionText?.SetActive(false);
+            ScreenHooks.ClearCannonCanShowGameUi();
+        }
+    }
+
+    private static ArtistHandManager? Hand() => GamePlayManager.instance?.artistHandManager ?? GameObject.FindObjectOfType<ArtistHandManager>();
+
+    private static void SetImageColor(UiImage? image, UiColor color)
+    {
+        if (image is not null)
+        {
+            image.Color = color;
+        }
+    }
+
+    private void OnAppPaused(bool paused)
+    {
+        if (paused && FlightGroupShown && GameStateManager.Instance?.GetPauseState() != true)
+        {
+            PauseButtonHandler();
+        }
+    }
+}

@@ -1,0 +1,275 @@
+using System.Globalization;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
+using Bardos.Engine.Timing;
+using Bardos.Engine.UI;
+using Bardos.Game.Characters;
+using Bardos.Game.Flight;
+using Bardos.Game.Quests;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// The screen between rounds: coin and donut counters, the upgrade panel, the character, quest, settings
+/// and upgrades-info buttons with their marks, and the play area whose tap starts a round. Opening it
+/// raises the popups that belong to the start of a visit.
+/// </summary>
+public sealed class MainMenuUI : BaseUI
+{
+    public const string canShowChaarcterExclaimationPP = "canShowChaarcterExclaimation";
+    public const string canShowQuestExclaimationPP = "canShowQuestExclaimation";
+
+    /// <summary>Donuts a cannon charge pack costs; with this many the character mark shows.</summary>
+    public const int CannonPackDonuts = 75;
+
+#pragma warning disable IDE1006 // the game's own field names
+    public IUpgradePanel? upgradesPanel;
+
+    /// <summary>Where the upgrade panel's view goes on the menu.</summary>
+    public UiElement? upgradePanelSlot;
+    public UiLabel? coinsText;
+    public UiLabel? gemsText;
+    public UiElement? chaarcterExclaimationMark;
+    public UiElement? questExclaimationMark;
+    public UiElement? questButton;
+#pragma warning restore IDE1006
+
+    private int _shownCoins = -1;
+    private int _shownDonuts = -1;
+    private float _wiggleTime;
+    private bool _wiggling;
+
+    private static GameStateManager? State => GameStateManager.Instance;
+
+    private static bool TutorialComplete => !TutorialManager.IsTutorialRunning;
+
+    /// <summary>Whether the quest button is wiggling (the quest mark is up).</summary>
+    public bool QuestWiggling => _wiggling;
+
+    public override void Init()
+    {
+        var store = GameServices.Store;
+        if (!store.HasKey(canShowChaarcterExclaimationPP))
+        {
+            store.SetInt(canShowChaarcterExclaimationPP, 0);
+        }
+
+        if (!store.HasKey(canShowQuestExclaimationPP))
+        {
+            store.SetInt(canShowQuestExclaimationPP, 0);
+        }
+
+        base.Init();
+    }
+
+    public override void Enable()
+    {
+        base.Enable();
+        PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
+        var controller = uIController ?? UIController.Instance;
+        if (TutorialComplete)
+        {
+            controller?.ShowLaunchMenu(ScreenType.FadeIn);
+        }
+
+        var state = State;
+        var rounds = state?.launchManager?.validRounds ?? 0;
+        var cannonStage = ScreenHooks.CannonTutorialStage();
+        if (ScreenHooks.CannonAvailable() && state is not null)
+        {
+            if (rounds > 4 && GameStateManager.cannonSkipRound + 1 < rounds && !state.CheckForNormalLaunch() && !state.CheckForCannon()
+                && cannonStage == ScreenHooks.CannonTutorialComplete)
+            {
+                ScreenHooks.CheckCannonFrequency();
+            }
+
+            if (cannonStage > 0 && cannonStage != ScreenHooks.CannonTutorialComplete)
+            {
+                controller?.ShowMenu(ScreenType.CannonPopup);
+            }
+
+            if (rounds > 4 && state.GetCountForExistingUsers() == 1 && cannonStage != ScreenHooks.CannonTutorialComplete)
+            {
+                state.SetCannonStatus(true);
+            }
+        }
+
+        PlaySound("TransitionToMainMenu");
+        upgradesPanel?.Init(true);
+
+        var characters = TuningDataManager.CharactersData;
+        if (characters is { isSneakyFoxPreview: true })
+        {
+            characters.SneakyFoxTried();
+            controller?.ShowMenu(ScreenType.UnlockSnreakyFox);
+        }
+        else if (state?.character is { } met && met.GetCharacterStatus() == CharacterStatus.Discovered)
+        {
+            controller?.DisableCannonPopup();
+            ShowNewCharacterPopup();
+        }
+
+        if (controller is { mainMenuShown: false } && TutorialComplete)
+        {
+            var launch = state?.launchManager;
+            var n = launch?.launchCount ?? 0;
+            if (n > 1 && (n == 5 || (n - 5) % 10 == 0))
+            {
+                ShowRateUs();
+            }
+
+            if (n > 1 && (n == 4 || (n - 4) % 10 == 0) && characters?.CheckIfSneakyFoxBought() != true)
+            {
+                ShowTrySneakyFoxPopup();
+            }
+
+            controller.mainMenuShown = true;
+        }
+
+        state?.FetchPlayerQuests();
+        _shownCoins = -1;
+        _shownDonuts = -1;
+        Update();
+    }
+
+    protected override void Update()
+    {
+        var state = State;
+        var coins = state?.GetCurrentCoins() ?? 0;
+        var donuts = state?.GetCurrentDoughNuts() ?? 0;
+        if (coinsText is not null && coins != _shownCoins)
+        {
+            _shownCoins = coins;
+            coinsText.Text = coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (gemsText is not null && donuts != _shownDonuts)
+        {
+            _shownDonuts = donuts;
+            gemsText.Text = donuts.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var store = GameServices.Store;
+        var characterMark = store.GetInt(canShowChaarcterExclaimationPP) == 0
+            || TuningDataManager.CharactersData?.CanBuyCharacter() == true
+            || (donuts > CannonPackDonuts - 1 && ScreenHooks.CannonTutorialStage() == ScreenHooks.CannonTutorialComplete);
+        chaarcterExclaimationMark?.SetActive(characterMark);
+
+        var questDone = state?.questManager?.CheckIfQuestComplete() == true;
+        if (store.GetInt(canShowQuestExclaimationPP) != 0 && !questDone)
+        {
+            questExclaimationMark?.SetActive(false);
+            _wiggling = false;
+            if (questButton is not null)
+            {
+                questButton.Rotation = 0f;
+            }
+        }
+        else
+        {
+            questExclaimationMark?.SetActive(true);
+            _wiggling = true;
+            Wiggle();
+        }
+
+        if (OfflineProgress.isPopupAppear)
+        {
+            ShowOfflinePopup();
+            OfflineProgress.isPopupAppear = false;
+        }
+    }
+
+    /// <summary>The play area: starts the round once the artist has drawn the character.</summary>
+    public void TapToStartHandler()
+    {
+        var hand = GamePlayManager.instance?.artistHandManager ?? GameObject.FindObjectOfType<ArtistHandManager>();
+        if (hand is null || !hand.DrawingAnimationCompleted())
+        {
+            return;
+        }
+
+        var state = State;
+        if (ScreenHooks.CannonAvailable() && state?.launchManager?.validRounds == 4)
+        {
+            state.SetCannonStatus(true);
+        }
+
+        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
+        if (state is not null)
+        {
+            state.character = ScreenHooks.NextUndiscoveredCharacterInZone();
+            state.isAllAfforded = false;
+            state.resetFreeUpgradeButtonStatus = true;
+        }
+
+        var controller = uIController ?? UIController.Instance;
+        controller?.ShowMenu(ScreenType.InGame);
+        controller?.DisableMainMenu();
+    }
+
+    public void ShowCharacterPopup()
+    {
+        if (TutorialComplete && GameServices.Store.GetInt(canShowChaarcterExclaimationPP) == 0)
+        {
+            GameServices.Store.SetInt(canShowChaarcterExclaimationPP, 1);
+        }
+
+        PlaySound("GenericButtonTap");
+        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.CharacterSelect);
+    }
+
+    public void ShowQuestPopup()
+    {
+        if (TutorialComplete && GameServices.Store.GetInt(canShowQuestExclaimationPP) == 0)
+        {
+            GameServices.Store.SetInt(canShowQuestExclaimationPP, 1);
+        }
+
+        QuestTracker.LogCustomAnalytics("QuestsIconTaps");
+        PlaySound("GenericButtonTap");
+        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.Quest);
+    }
+
+    public void ShowSettingsPopup()
+    {
+        PlaySound("GenericButtonTap");
+        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.Settings);
+    }
+
+    public void UpgradesInfoButtonCallBack() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.UpgradesInfoPopup);
+
+    public void ShowNewCharacterPopup() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.NewCharacterPopup);
+
+    public void ShowRateUs() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.RateUsPopup);
+
+    public void ShowTrySneakyFoxPopup() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.TrySneakyFox);
+
+    public void ShowOfflinePopup() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.OfflineEarningPopup);
+
+    public void UpdateUpgradePanel() => upgradesPanel?.Init(false);
+
+    /// <summary>Debug: a pile of coins.</summary>
+    public void CoinsCheat()
+    {
+        State?.AddCoins(100000);
+        UpdateUpgradePanel();
+    }
+
+    /// <summary>Debug: a pile of donuts.</summary>
+    public void DonutsCheat() => State?.AddDoughNuts(60);
+
+    // The quest button's wiggle: a quick shake, then a rest, on real time so it runs under popups too.
+    private void Wiggle()
+    {
+        if (questButton is null)
+        {
+            return;
+        }
+
+        _wiggleTime = (_wiggleTime + Time.UnscaledDeltaTime) % 2f;
+        questButton.Rotation = _wiggleTime < 0.6f ? 12f * MathF.Sin(_wiggleTime * MathF.PI * 5f) * (1f - (_wiggleTime / 0.6f)) : 0f;
+    }
+}

@@ -1,0 +1,177 @@
+using System.Globalization;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Tweening;
+using Bardos.Engine.UI;
+using Bardos.Game.Quests;
+using Bardos.Game.State;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>The coins earned while away, ×6 with a video; little letters float up while it is open.</summary>
+public sealed class OfflinePopupUI : BaseUI
+{
+    public const float LetterPeriodSeconds = 1.3f;
+
+#pragma warning disable IDE1006 // the game's own field names
+    public int earningAmount;
+    public UiLabel? earningText;
+    public UiLabel? rewardText;
+
+    /// <summary>The floating letter copied every 1.3 s.</summary>
+    public UiLabel? imageZ;
+#pragma warning restore IDE1006
+
+    private readonly Action _spawn;
+    private readonly Action<bool> _adCompleted;
+    private readonly List<UiLabel> _letters = [];
+    private bool _subscribed;
+    private bool _paid;
+
+    public OfflinePopupUI()
+    {
+        _spawn = SpawnAndAnimate;
+        _adCompleted = OnRewardedAdCompleted;
+    }
+
+    public override void Enable()
+    {
+        base.Enable();
+        _paid = false;
+        InvokeRepeating(_spawn, 0.1f, LetterPeriodSeconds);
+        earningAmount = OfflineProgress.amount;
+        if (earningText is not null)
+        {
+            earningText.Text = earningAmount.ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (rewardText is not null)
+        {
+            rewardText.Text = (earningAmount * 6).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            ScreenAds.Completed.Add(_adCompleted);
+        }
+    }
+
+    public override void Disable()
+    {
+        foreach (var letter in _letters.ToArray())
+        {
+            letter.KillTweens(complete: true);
+        }
+
+        CancelInvoke(_spawn);
+        foreach (var letter in _letters)
+        {
+            letter.SetParent(null);
+        }
+
+        _letters.Clear();
+        if (_subscribed)
+        {
+            _subscribed = false;
+            ScreenAds.Completed.Remove(_adCompleted);
+        }
+
+        base.Disable();
+    }
+
+    public void OnclickReward()
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        PlaySound("ClaimCoinSound");
+        Pay(earningAmount, "offlineX1");
+        UIController.Instance?.UpdateUpgradePanel();
+        HidePopup();
+    }
+
+    public void OnClickVideoReward()
+    {
+        PlaySound("GenericButtonTap");
+        if (!ScreenAds.IsVideoLoaded())
+        {
+            (uIController ?? UIController.Instance)?.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+            return;
+        }
+
+        ScreenAds.ShowVideo(ScreenAds.OfflinePopupPlacement);
+    }
+
+    public override void HidePopup()
+    {
+        PlaySound("xButtonTap");
+        base.HidePopup();
+    }
+
+    private void Pay(int amount, string location)
+    {
+        _paid = true;
+        GameStateManager.Instance?.AddCoins(amount);
+        QuestTracker.LogCoinsAnalytics("coins", amount, "CoinsCollected", location);
+        QuestTracker.LogAnalytics("coins", amount, "coinsCollected_" + location);
+    }
+
+    private void OnRewardedAdCompleted(bool success)
+    {
+        if (ScreenAds.CurrentPlacement() != ScreenAds.OfflinePopupPlacement || _paid || !IsShown)
+        {
+            return;
+        }
+
+        if (success)
+        {
+            QuestTracker.LogCustomAnalytics("NumberOfAdViewsForOfflineCoins");
+            Pay(earningAmount * 6, "offlineX6");
+        }
+        else
+        {
+            Pay(earningAmount, "offlineX1");
+        }
+
+        UIController.Instance?.UpdateUpgradePanel();
+        PlaySound("ClaimCoinSound");
+        HidePopup();
+    }
+
+    // A copy of the letter grows, drifts up and to the left, then shrinks away and is removed.
+    private void SpawnAndAnimate()
+    {
+        if (imageZ?.Parent is not { } parent)
+        {
+            return;
+        }
+
+        var letter = new UiLabel("Z", imageZ.Text)
+        {
+            FontSize = imageZ.FontSize,
+            Color = imageZ.Color,
+            Effect = imageZ.Effect,
+            EffectColor = imageZ.EffectColor,
+            EffectDistance = imageZ.EffectDistance,
+            AnchorMin = imageZ.AnchorMin,
+            AnchorMax = imageZ.AnchorMax,
+            Pivot = imageZ.Pivot,
+            AnchoredPosition = imageZ.AnchoredPosition,
+            SizeDelta = imageZ.SizeDelta,
+            Scale = Vec2.Zero,
+            Active = true,
+        };
+        parent.Add(letter);
+        _letters.Add(letter);
+        letter.ScaleTo(1f, 2f).SetUnscaledTime();
+        letter.MoveAnchoredTo(letter.AnchoredPosition + new Vec2(-100f, -100f), 8f).SetUnscaledTime().SetEase(Ease.Linear);
+        letter.ScaleTo(new Vec2(0f, 0f), 3f).SetDelay(1.5f).SetUnscaledTime().OnComplete(() =>
+        {
+            letter.KillTweens();
+            letter.SetParent(null);
+            _letters.Remove(letter);
+        });
+    }
+}

@@ -1,0 +1,116 @@
+using Bardos.Engine.Timing;
+using Bardos.Engine.UI;
+using Bardos.Game.Audio;
+using Bardos.Game.Flight;
+using Bardos.Game.State;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>The pause popup: sound and vibration switches, resume, back to the menu. The game is silent while it is open.</summary>
+public sealed class PausePopupUI : BaseUI
+{
+    public const string SoundOn = "SOUND: ON";
+    public const string SoundOff = "SOUND: OFF";
+    public const string VibrationOn = "VIBRATION: ON";
+    public const string VibrationOff = "VIBRATION: OFF";
+
+#pragma warning disable IDE1006 // the game's own field names
+    public UiLabel? soundText;
+    public UiLabel? vibrationText;
+#pragma warning restore IDE1006
+
+    private static GameStateManager? State => GameStateManager.Instance;
+
+    public override void Enable()
+    {
+        RefreshSoundLabel();
+        RefreshVibrationLabel();
+        AudioManager.instance?.SetSoundEffectsActive(true);
+        AudioManager.instance?.SetMusicActive(true);
+        base.Enable();
+    }
+
+    protected override void Update()
+    {
+        if (ConsumeBackKey())
+        {
+            Resume();
+        }
+    }
+
+    public void SoundButtonCallback()
+    {
+        State?.ToggleSoundStatus();
+        RefreshSoundLabel();
+    }
+
+    public void VibrationButtonCallback()
+    {
+        State?.ToggleVibrationStatus();
+        RefreshVibrationLabel();
+    }
+
+    public void Resume()
+    {
+        PlaySound("GenericButtonTap");
+        RestartTime();
+        RestoreAudio();
+        HidePopup();
+    }
+
+    public void ReturnToMainMenuButtonTap()
+    {
+        PlaySound("GenericButtonTap");
+        RestartTime();
+        HidePopup();
+        RestoreAudio();
+        GameStateManager.isPowerupActivated = false;
+        GamePlayManager.instance?.ResetGameValuesToDefault(true);
+    }
+
+    public override void HidePopup()
+    {
+        State?.SetPauseState(false);
+        PlaySound("xButtonTap");
+        base.HidePopup();
+    }
+
+    private static void RestartTime()
+    {
+        if (Time.TimeScale == 0f)
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    private void RestoreAudio()
+    {
+        var on = State?.GetSoundStatus() ?? true;
+        AudioManager.instance?.SetSoundEffectsActive(!on);
+        AudioManager.instance?.SetMusicActive(!on);
+        SetSoundLabel();
+    }
+
+    private void RefreshSoundLabel()
+    {
+        PlaySound("GenericButtonTap");
+        SetSoundLabel();
+    }
+
+    private void SetSoundLabel()
+    {
+        if (soundText is not null)
+        {
+            soundText.Text = State?.GetSoundStatus() != false ? SoundOn : SoundOff;
+        }
+    }
+
+    private void RefreshVibrationLabel()
+    {
+        PlaySound("GenericButtonTap");
+        if (vibrationText is not null)
+        {
+            vibrationText.Text = State?.GetVibrationStatus() != false ? VibrationOn : VibrationOff;
+        }
+    }
+}

@@ -1,0 +1,286 @@
+using System.Globalization;
+using Bardos.Engine.Services;
+using Bardos.Engine.Tweening;
+using Bardos.Engine.UI;
+using Bardos.Game.Flight;
+using Bardos.Game.Quests;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// The end-of-round reward: coins for the distance, ×3 (or now and then ×6) with a video. Pays exactly once
+/// per round, settles the round's cannon and tutorial bookkeeping, then hands over to the treasure popup
+/// when a cake was hit, else to the fade-out.
+/// </summary>
+public sealed class RewardPopupUI : BaseUI
+{
+#pragma warning disable IDE1006 // the game's own field names
+    public int multiplierValue = 3;
+    public UiElement? bg;
+    public UiElement? buttons;
+    public UiLabel? rewardText;
+    public UiLabel? videoRewardText;
+    public UiLabel? multiplierText;
+    public UiElement? x3Flag;
+    public UiElement? x6Flag;
+
+    /// <summary>The glow behind the coin pile; it turns while the popup is open.</summary>
+    public UiElement? glow;
+#pragma warning restore IDE1006
+
+    private readonly Action<bool> _adCompleted;
+    private bool _subscribed;
+    private bool _paid;
+
+    public RewardPopupUI() => _adCompleted = OnRewardedAdCompleted;
+
+    /// <summary>Whether this round's reward has been paid.</summary>
+    public bool Paid => _paid;
+
+    private static GameStateManager? State => GameStateManager.Instance;
+
+    public override void Enable()
+    {
+        bg?.SetActive(true);
+        buttons?.SetActive(true);
+        if (State is { } state)
+        {
+            state.isVideoADShown = false;
+        }
+
+        _paid = false;
+        SetValues();
+        Subscribe();
+        base.Enable();
+        rewardText?.PunchScale(new Engine.Mathematics.Vec2(0.25f, 0.25f), 0.5f).SetUnscaledTime();
+    }
+
+    public override void Disable()
+    {
+        Unsubscribe();
+        base.Disable();
+    }
+
+    protected override void Update()
+    {
+        if (glow is not null)
+        {
+            glow.Rotation = (glow.Rotation + (Engine.Timing.Time.UnscaledDeltaTime * 30f)) % 360f;
+        }
+    }
+
+    /// <summary>Coins for the round: 25 during the first tutorial rounds, else two thirds of the distance plus 100.</summary>
+    public static int RewardAmount()
+    {
+        if (TutorialManager.CurrentStage() < TutorialStage.GameplayThirdLaunch)
+        {
+            return 25;
+        }
+
+        var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
+        return (int)MathF.Round((distance * 0.6666667f) + 100f, MidpointRounding.ToEven);
+    }
+
+    public static int VideoRewardAmount(int multiplierAmount) => multiplierAmount * RewardAmount();
+
+    public void SetValues()
+    {
+        var r = GameServices.Random.Value();
+        multiplierValue = !TutorialManager.IsTutorialRunning && r <= 0.2f ? 6 : 3;
+        x6Flag?.SetActive(multiplierValue == 6);
+        x3Flag?.SetActive(multiplierValue == 3);
+        var amount = RewardAmount();
+        SetText(rewardText, amount.ToString(CultureInfo.InvariantCulture));
+        SetText(videoRewardText, (multiplierValue * amount).ToString(CultureInfo.InvariantCulture));
+        SetText(multiplierText, multiplierValue.ToString(CultureInfo.InvariantCulture) + "X");
+    }
+
+    /// <summary>The plain claim.</summary>
+    public void RewardBtn()
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        PlaySound("ClaimCoinSound");
+        bg?.SetActive(false);
+        buttons?.SetActive(false);
+        PayPlain();
+        UpdateTutorialStage();
+        PreHidePopup();
+    }
+
+    /// <summary>The video claim: the warning popup when no video is ready.</summary>
+    public void VideoBtn()
+    {
+        if (_paid)
+        {
+            return;
+        }
+
+        if (!ScreenAds.IsVideoLoaded())
+        {
+            (uIController ?? UIController.Instance)?.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+            return;
+        }
+
+        Subscribe();
+        ScreenAds.ShowVideo(ScreenAds.RewardPopupPlacement);
+    }
+
+    /// <summary>Round bookkeeping once the reward is paid; the treasure follows a cake bounce.</summary>
+    public void PreHidePopup()
+    {
+        var state = State;
+        if (!TutorialManager.IsTutorialRunning && state is not null)
+        {
+            var rounds = state.launchManager?.validRounds ?? 0;
+            if (state.CheckForCannon())
+            {
+                if (state.GetCountForExistingUsers() == 1)
+                {
+                    state.SetCountForFirstTimeCannonAppearForExistingUsers(2);
+                }
+
+                ScreenHooks.AdvanceCannonTutorialAfterCannonRound();
+                GameStateManager.cannonSkipRound = rounds;
+                QuestTracker.LogCustomAnalytics("SprinkleCannonLaunch");
+                state.SetCannonStatus(false);
+            }
+
+            if (GameStateManager.isPowerupActivated)
+            {
+                var store = GameServices.Store;
+                store.SetInt(InGameUI.CannonAmountPP, store.GetInt(InGameUI.CannonAmountPP) - 1);
+                GameStateManager.isPowerupActivated = false;
+            }
+
+            if (ScreenHooks.CannonAvailable() && rounds > 4 && state.GetCountForExistingUsers() == 0
+                && ScreenHooks.CannonTutorialStage() != ScreenHooks.CannonTutorialComplete)
+            {
+                state.SetCountForFirstTimeCannonAppearForExistingUsers(1);
+            }
+
+            state.SetNormalLaunchStatus(false);
+            GameStateManager.isPowerupActivated = false;
+            QuestTracker.LogCustomAnalytics("NumberOfCompletedLaunches");
+            if ((GamePlayManager.instance?.GetCakeJumpCount() ?? 0) > 0)
+            {
+                Unsubscribe();
+                base.HidePopup();
+                (uIController ?? UIController.Instance)?.OpenChest();
+                return;
+            }
+        }
+
+        HidePopup();
+    }
+
+    public override void HidePopup()
+    {
+        PlaySound("xButtonTap");
+        Unsubscribe();
+        State?.CheckIfFreeUpgrade();
+        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.FadeOut);
+        base.HidePopup();
+    }
+
+    /// <summary>Counts the round and resets the game, for a closing transition wired to it instead of the fade-out.</summary>
+    public void SceenReload()
+    {
+        State?.launchManager?.IncrementValidRounds();
+        GamePlayManager.instance?.ResetGameValuesToDefault(true);
+    }
+
+    private static void SetText(UiLabel? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
+
+    private static void UpdateTutorialStage()
+    {
+        var tutorial = TutorialManager.instance;
+        if (tutorial is null)
+        {
+            return;
+        }
+
+        var next = tutorial.GetTutorialStage() switch
+        {
+            TutorialStage.GameplayFirstLaunch => TutorialStage.UpgradeLaunch,
+            TutorialStage.GamePlaySecondLaunch => TutorialStage.NewCharacterPopup,
+            TutorialStage.GameplayThirdLaunch => TutorialStage.TutorialComplete,
+            var same => same,
+        };
+        if (next != tutorial.GetTutorialStage())
+        {
+            tutorial.SetTutorialStage(next);
+        }
+    }
+
+    private void PayPlain()
+    {
+        _paid = true;
+        var amount = RewardAmount();
+        State?.AddCoins(amount);
+        QuestTracker.LogCoinsAnalytics("coins", amount, "CoinsCollected", "rewardX1");
+        QuestTracker.LogAnalytics("coins", amount, "coinsCollected_rewardX1");
+    }
+
+    private void OnRewardedAdCompleted(bool success)
+    {
+        if (ScreenAds.CurrentPlacement() != ScreenAds.RewardPopupPlacement || _paid || !IsShown)
+        {
+            return;
+        }
+
+        if (success)
+        {
+            _paid = true;
+            var amount = multiplierValue * RewardAmount();
+            var tag = multiplierValue == 6 ? "X6" : "X3";
+            QuestTracker.LogCustomAnalytics("NumberOfAdViewsFor" + tag + "Coins");
+            QuestTracker.LogCoinsAnalytics("coins", amount, "CoinsCollected", "reward" + tag);
+            QuestTracker.LogAnalytics("coins", amount, "coinsCollected_reward" + tag);
+            State?.AddCoins(amount);
+            if (State is { } state)
+            {
+                state.isVideoADShown = true;
+            }
+        }
+        else
+        {
+            PayPlain();
+        }
+
+        UpdateTutorialStage();
+        bg?.SetActive(false);
+        buttons?.SetActive(false);
+        PlaySound("ClaimCoinSound");
+        PreHidePopup();
+    }
+
+    private void Subscribe()
+    {
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            ScreenAds.Completed.Add(_adCompleted);
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed)
+        {
+            _subscribed = false;
+            ScreenAds.Completed.Remove(_adCompleted);
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Bardos.Engine.Services;
+using Bardos.Engine.UI;
+using Bardos.Game.Audio;
+using Bardos.Game.Scenes;
+using Bardos.Game.State;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>The settings popup: sound and vibration switches, the legal pages and the ad-privacy choice.</summary>
+public sealed class SettingsUI : BaseUI
+{
+#pragma warning disable IDE1006 // the game's own field names
+    public UiLabel? soundText;
+    public UiLabel? vibrationText;
+    public UiElement? adPrivacyButton;
+#pragma warning restore IDE1006
+
+    private static GameStateManager? State => GameStateManager.Instance;
+
+    public override void Enable()
+    {
+        RefreshSound();
+        RefreshVibration();
+        base.Enable();
+    }
+
+    protected override void Update() => MyUpdate();
+
+    public void SoundButtonCallback()
+    {
+        PlaySound("GenericButtonTap");
+        State?.ToggleSoundStatus();
+        RefreshSound();
+    }
+
+    public void VibrationButtonCallback()
+    {
+        PlaySound("GenericButtonTap");
+        State?.ToggleVibrationStatus();
+        RefreshVibration();
+    }
+
+#pragma warning disable CA1822, IDE1006 // the game's own callback names
+    public void PrivacyPolicyCallbach() => GameServices.WebPages?.Open(ScreensLinks.PrivacyPolicy);
+
+    public void TermsOfServiveCallback() => GameServices.WebPages?.Open(ScreensLinks.TermsOfService);
+
+    public void PrivacyCallback() => GameServices.WebPages?.Open(ScreensLinks.AnalyticsOptOut);
+#pragma warning restore CA1822, IDE1006
+
+    public void AdPrivacyCallback() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.PersonalizedPopup);
+
+    public override void HidePopup()
+    {
+        PlaySound("xButtonTap");
+        base.HidePopup();
+    }
+
+    private void RefreshSound()
+    {
+        PlaySound("GenericButtonTap");
+        var on = State?.GetSoundStatus() ?? true;
+        AudioManager.instance?.SetSoundEffectsActive(!on);
+        AudioManager.instance?.SetMusicActive(!on);
+        if (soundText is not null)
+        {
+            soundText.Text = on ? PausePopupUI.SoundOn : PausePopupUI.SoundOff;
+        }
+    }
+
+    private void RefreshVibration()
+    {
+        PlaySound("GenericButtonTap");
+        if (vibrationText is not null)
+        {
+            vibrationText.Text = State?.GetVibrationStatus() != false ? PausePopupUI.VibrationOn : PausePopupUI.VibrationOff;
+        }
+    }
+}

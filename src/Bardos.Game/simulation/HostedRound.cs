@@ -1,0 +1,83 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Randomness;
+using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
+using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
+
+namespace Bardos.Game.Simulation;
+
+/// <summary>
+/// One round played on the headless host with the real play level: the drawing, the zoom-out, a
+/// launch tap when the hand is where the wanted grade is, a dive at the first high arc top, and
+/// the flight to its stop. Slower than <see cref="SimulatedRound"/>, and the check that the
+/// simulator's numbers are the game's.
+/// </summary>
+public static class HostedRound
+{
+    public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
+
+    /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
+    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
+    {
+        EngineRuntime.ResetForTests();
+        GameSharedData.ResetForTests();
+
+        // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
+        GameServices.Random = new SeededRandom(worldSeed);
+        FlightHooks.SavePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
+        FlightHooks.SavePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
+        FlightHooks.SavePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
+        FlightHooks.SavePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
+        var host = new HeadlessHost();
+        FlightLevel.RegisterScenes();
+        if (withWorld)
+        {
+            SceneManager.Register(GamePlayManager.GamePlaySceneName, GamePlayScene.Build);
+        }
+        SceneManager.LoadScene(FlightLevel.StartSceneName);
+        SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
+        PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
+        host.StepFrames(2);
+
+        var hand = GameObject.FindObjectOfType<ArtistHandManager>()!;
+        host.StepUntil(hand.DrawingAnimationCompleted, 10f);
+        PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
+        GameObject.FindObjectOfType<CameraManager>()!.ManageZoom(true, false);
+        host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
+        var characterX = hand.player!.Position.X;
+        host.StepUntil(
+            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, FlightHooks.GetTutorialStage())
+                && hand.Grading.Grade(MathF.Abs(characterX - hand.handrightBound)) == wanted,
+            20f);
+        PlayerMovementHandler.tapToLaunch_Action.Raise();
+        var grade = PlayerController.playerController!.GetLaunchPerfection();
+        host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 2f);
+
+        var flight = PlayerStatesManager.playerMovementHandler!;
+        var contacts = 0;
+        PlayerMovementHandler.bouncePlayer_Action.Add(() => contacts++);
+        var input = GameObject.FindObjectOfType<InputManager>()!;
+        var lastVy = flight.velocity.Y;
+        var dived = false;
+        var dives = 0;
+        var start = host.SecondsStepped;
+        host.StepUntil(
+            () =>
+            {
+                if (policy.Dives == DivePolicy.FirstHighApex && !dived && lastVy > 0f && flight.velocity.Y <= 0f
+                    && flight.distanceY > policy.DiveHeight && input.registerPlayerInput)
+                {
+                    dived = true;
+                    dives++;
+                    input.InvokeInputActions();
+                }
+
+                lastVy = flight.velocity.Y;
+                return !flight.movePlayer;
+            },
+            maxSeconds);
+        return new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
+    }
+}

@@ -1,0 +1,60 @@
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Randomness;
+using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
+using Bardos.Game.Simulation;
+
+namespace Bardos.Game.Tests.Simulation;
+
+/// <summary>The simulator's rounds against the same rounds played on the headless host with the real play level.</summary>
+public sealed class HostedRoundTests : IDisposable
+{
+    public HostedRoundTests()
+    {
+        EngineRuntime.ResetForTests();
+        FlightHooks.ResetForTests();
+        FlightHooks.Tuning = new StandInFlightTuning();
+    }
+
+    public void Dispose()
+    {
+        EngineRuntime.ResetForTests();
+        FlightHooks.ResetForTests();
+        GameSharedData.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(1, LaunchPerfection.PERFECT)]
+    [InlineData(1, LaunchPerfection.AVERAGE)]
+    [InlineData(20, LaunchPerfection.GREAT)]
+    [InlineData(45, LaunchPerfection.PERFECT)]
+    public void A_simulated_round_flies_as_far_as_the_same_round_in_the_play_level(int level, LaunchPerfection grade)
+    {
+        var levels = new PlayerLevels { LaunchForce = level, MaxSpeed = level, Bounce = level, Toughness = level };
+        var policy = PlayerPolicy.Greedy with
+        {
+            PerfectShare = grade == LaunchPerfection.PERFECT ? 1f : 0f,
+            GreatShare = grade == LaunchPerfection.GREAT ? 1f : 0f,
+        };
+
+        var hosted = HostedRound.Play(levels, grade, policy);
+        var simulated = new SimulatedRound(FlightHooks.Tuning, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
+
+        Assert.Equal(grade, hosted.Grade);
+        Assert.Equal(grade, simulated.Grade);
+        Assert.Equal(simulated.Dives, hosted.Dives);
+        var gap = Math.Abs(hosted.Distance - simulated.Distance) / (float)simulated.Distance;
+        Assert.True(gap < 0.03f, $"hosted {hosted.Distance}, simulated {simulated.Distance}");
+    }
+
+    [Fact]
+    public void The_same_taps_give_the_same_distance_on_every_run_of_the_play_level()
+    {
+        var levels = new PlayerLevels { LaunchForce = 12, MaxSpeed = 10, Bounce = 3, Toughness = 15 };
+
+        var first = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var second = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+
+        Assert.Equal(first, second);
+    }
+}
