@@ -25,7 +25,7 @@ public static class QuestScreenLayout
 
         var view = screen.View;
         ScreensKit.Dimmer(view);
-        var card = ScreensKit.Card(view, "DAILY QUESTS", new Vec2(1320f, 900f), ScreensKit.Gold, ScreensKit.GoldShade);
+        var card = ScreensKit.Card(view, "DAILY QUESTS", new Vec2(1320f, 830f), ScreensKit.Gold, ScreensKit.GoldShade);
         ScreensKit.CloseButton(card, screen.HidePopup);
 
         for (var n = 0; n < screen.rows.Length; n++)
