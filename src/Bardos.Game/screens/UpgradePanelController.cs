@@ -233,7 +233,7 @@ public sealed class UpgradePanelController : Component, IUpgradePanel
         _ => $"<color=yellow>(example: Toughness value for level {level}:  {value}</color>",
     };
 
-    private static void PlaySound(string name) => AudioManager.instance?.PlaySoundEffect(name);
+    private static void PlaySound(string name) => BaseUI.PlaySound(name);
 
     private static void PurchaseCelebration()
     {
