@@ -28,11 +28,20 @@ public sealed record CommandLineOptions
     /// <summary>Store the tutorial as complete before the game starts.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>Play the first round by itself and carry its flight to this distance at the launch (for testers).</summary>
+    public float? StartDistance { get; init; }
+
     /// <summary>Whether a rewarded video is ready ("always", "never", "random"); null means the settings file decides.</summary>
     public string? Ads { get; init; }
 
     /// <summary>Show the art gallery instead of the game.</summary>
     public bool Gallery { get; init; }
+
+    /// <summary>Rounds the scripted player plays before the game exits; null plays by hand.</summary>
+    public int? Autoplay { get; init; }
+
+    /// <summary>A screen to open once the menu is up (a tester's look at it); null opens none.</summary>
+    public string? OpenScreen { get; init; }
 
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;

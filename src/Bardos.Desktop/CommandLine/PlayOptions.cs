@@ -63,14 +63,35 @@ public sealed class PlayOptions
         Description = "Mark the first-run tutorial as done before the game starts (for testers).",
     };
 
+    public Option<float?> StartDistance { get; } = new("--start-distance")
+    {
+        Description = "Play the first round by itself and jump its flight to this many days at the launch (for testers).",
+    };
+
     public Option<string?> Ads { get; } = new("--ads")
     {
         Description = "Whether a rewarded video is ready: always, never or random (default: settings.json).",
         HelpName = "always|never|random",
     };
 
+    public Option<int?> Autoplay { get; } = new("--autoplay")
+    {
+        Description = "A scripted player plays N whole rounds through the screens, then the game exits (non-zero on a failure).",
+        HelpName = "N",
+        CustomParser = ParseRounds,
+    };
+
+    public Option<string?> OpenScreen { get; } = new("--open-screen")
+    {
+        Description = "Open one screen once the menu is up, to look at it (for testers): a screen name such as Settings, PausePopup, RewardPopup, MapScreen.",
+        HelpName = "NAME",
+    };
+
     public void AddTo(Command command)
     {
+        command.Add(StartDistance);
+        command.Add(Autoplay);
+        command.Add(OpenScreen);
         command.Add(DataDir);
         command.Add(Window);
         command.Add(Fullscreen);
@@ -105,10 +126,25 @@ public sealed class PlayOptions
         Frames = result.GetValue(Frames),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
+        Autoplay = result.GetValue(Autoplay),
+        OpenScreen = result.GetValue(OpenScreen),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
+        StartDistance = result.GetValue(StartDistance),
         Ads = result.GetValue(Ads),
     };
+
+    private static int? ParseRounds(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rounds) && rounds >= 1)
+        {
+            return rounds;
+        }
+
+        result.AddError($"--autoplay needs a whole number of rounds, at least 1 (not '{text}').");
+        return null;
+    }
 
     private static int? ParseFrameCount(ArgumentResult result)
     {

@@ -10,6 +10,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
 using Bardos.Game;
+using Bardos.Game.Screens;
 
 namespace Bardos.Desktop.Hosting;
 
@@ -65,6 +66,7 @@ public static class GameLauncher
 
         using var window = host;
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
+        AutoplayDriver? autoplay = null;
         try
         {
             if (options.Gallery)
@@ -74,7 +76,17 @@ public static class GameLauncher
             }
             else
             {
-                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial, StartDistance = options.StartDistance });
+                autoplay = options.Autoplay is { } rounds ? AutoplayDriver.Attach(rounds) : null;
+                if (autoplay is not null)
+                {
+                    autoplay.QuitWhenDone = true;
+                }
+
+                if (options.OpenScreen is { } screen)
+                {
+                    ScreenPreview.Attach(screen);
+                }
             }
 
             EngineLoop.ApplyChanges();
@@ -90,6 +102,17 @@ public static class GameLauncher
         if (options.IsBounded)
         {
             output.WriteLine(host.Recorder.Report().ToString());
+        }
+
+        if (autoplay is not null)
+        {
+            if (autoplay.Failed is not null || !autoplay.Finished)
+            {
+                error.WriteLine($"bardos: autoplay failed after {autoplay.RoundsCompleted} of {autoplay.Rounds} rounds: {autoplay.Failed ?? "the window closed first"}");
+                return ExitCodes.Failure;
+            }
+
+            output.WriteLine($"autoplay: {autoplay.RoundsCompleted} rounds played through the screens");
         }
 
         if (options.Screenshot is not null && host.Renderer.LastWaitedScreenshotSaved != true)

@@ -4,6 +4,7 @@ using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
+using Bardos.Desktop.Platform;
 using Bardos.Desktop.Rendering;
 using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
@@ -60,6 +61,9 @@ public sealed class WindowHost : IDisposable
             throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
         }
 
+        var renderer = GraphicsInfo.Renderer();
+        TextureUpload.UseMipmaps = !GraphicsInfo.IsSoftware(renderer);
+        Log.Info($"Graphics: {renderer ?? "unknown"}{(TextureUpload.UseMipmaps ? string.Empty : " (software: bilinear art, no mipmaps)")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
         if (options.Fullscreen)

@@ -72,7 +72,7 @@ public sealed unsafe class FontAtlas
     {
         var texture = Raylib.LoadTextureFromImage(Image);
         Raylib.UnloadImage(Image);
-        TextureUpload.Smooth(ref texture);
+        TextureUpload.Smooth(ref texture, alwaysMipmap: true);
         return new Font
         {
             BaseSize = size,

@@ -150,7 +150,7 @@ public sealed class GameFont : IDisposable
         Raylib.ImageAlphaPremultiply(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        TextureUpload.Smooth(ref texture);
+        TextureUpload.Smooth(ref texture, alwaysMipmap: true);
 
         // raylib keeps its own copy of the built-in font and frees its texture itself.
         font.Texture = texture;

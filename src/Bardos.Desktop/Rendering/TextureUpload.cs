@@ -23,10 +23,24 @@ public static class TextureUpload
         }
     }
 
-    /// <summary>Mipmaps keep scaled-down art smooth; trilinear filtering blends between them.</summary>
-    public static void Smooth(ref Texture2D texture)
+    /// <summary>
+    /// Whether textures get mipmaps and trilinear filtering. On a GPU that is free and keeps art smooth when
+    /// the camera zooms out; drawn by the CPU it costs about a third of the frame, and since art is rasterised
+    /// at the size it is drawn, plain bilinear filtering serves there.
+    /// </summary>
+    public static bool UseMipmaps { get; set; } = true;
+
+    /// <summary>
+    /// Mipmaps keep scaled-down art smooth; trilinear filtering blends between them. Text always gets
+    /// them (<paramref name="alwaysMipmap"/>): its atlas is drawn far below its size.
+    /// </summary>
+    public static void Smooth(ref Texture2D texture, bool alwaysMipmap = false)
     {
-        Raylib.GenTextureMipmaps(ref texture);
+        if (UseMipmaps || alwaysMipmap)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+        }
+
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     }
 

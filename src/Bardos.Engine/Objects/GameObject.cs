@@ -211,19 +211,19 @@ public sealed class GameObject
         target.Transform.Root.GameObject.OwnScene = SceneManager.DontDestroyScene;
 
     /// <summary>An active object with this name, or null.</summary>
-    public static GameObject? Find(string name) => ObjectRegistry.FindByName(name);
+    public static GameObject? Find(string name) => ObjectQueries.FindByName(name);
 
     /// <summary>An active object with this tag, or null.</summary>
-    public static GameObject? FindWithTag(string tag) => ObjectRegistry.FindByTag(tag);
+    public static GameObject? FindWithTag(string tag) => ObjectQueries.FindByTag(tag);
 
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => ObjectRegistry.FindAll(o => o.CompareTag(tag));
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => ObjectQueries.FindAll(o => o.CompareTag(tag));
 
     /// <summary>A component of this kind on an active object, or null.</summary>
     public static T? FindObjectOfType<T>()
-        where T : class => ObjectRegistry.FindComponent<T>();
+        where T : class => ObjectQueries.FindComponent<T>();
 
     public static List<T> FindObjectsOfType<T>()
-        where T : class => ObjectRegistry.FindComponents<T>();
+        where T : class => ObjectQueries.FindComponents<T>();
 
     public override string ToString() => Name;
 

@@ -32,25 +32,14 @@ internal static class ObjectRegistry
 
     public static IReadOnlyList<Component> LiveComponents => Live;
 
-    /// <summary>Every object that is not destroyed, live ones first, then those waiting for the apply point.</summary>
-    public static IEnumerable<GameObject> AllObjects()
-    {
-        foreach (var o in Objects)
-        {
-            if (!o.IsDestroyed)
-            {
-                yield return o;
-            }
-        }
+    /// <summary>The live objects, in the order they woke.</summary>
+    public static IReadOnlyList<GameObject> LiveObjects => Objects;
 
-        foreach (var o in _pendingObjects)
-        {
-            if (!o.IsDestroyed)
-            {
-                yield return o;
-            }
-        }
-    }
+    /// <summary>Objects created since the last apply point, not yet awake.</summary>
+    public static IReadOnlyList<GameObject> PendingObjects => _pendingObjects;
+
+    /// <summary>Components added since the last apply point, not yet awake.</summary>
+    public static IReadOnlyList<Component> PendingComponents => _pendingComponents;
 
     public static void AddObject(GameObject gameObject) => _pendingObjects.Add(gameObject);
 
@@ -283,115 +272,6 @@ internal static class ObjectRegistry
         DestroyWhere(_pendingObjects, scene);
     }
 
-    public static GameObject? FindByName(string name)
-    {
-        foreach (var o in Objects)
-        {
-            if (IsFindable(o) && o.Name == name)
-            {
-                return o;
-            }
-        }
-
-        foreach (var o in _pendingObjects)
-        {
-            if (IsFindable(o) && o.Name == name)
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
-
-    public static GameObject? FindByTag(string tag)
-    {
-        foreach (var o in Objects)
-        {
-            if (IsFindable(o) && o.CompareTag(tag))
-            {
-                return o;
-            }
-        }
-
-        foreach (var o in _pendingObjects)
-        {
-            if (IsFindable(o) && o.CompareTag(tag))
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
-
-    public static List<GameObject> FindAll(Predicate<GameObject> match)
-    {
-        var results = new List<GameObject>();
-        foreach (var o in Objects)
-        {
-            if (IsFindable(o) && match(o))
-            {
-                results.Add(o);
-            }
-        }
-
-        foreach (var o in _pendingObjects)
-        {
-            if (IsFindable(o) && match(o))
-            {
-                results.Add(o);
-            }
-        }
-
-        return results;
-    }
-
-    public static T? FindComponent<T>()
-        where T : class
-    {
-        foreach (var c in Live)
-        {
-            if (c is T match && IsFindable(c))
-            {
-                return match;
-            }
-        }
-
-        foreach (var c in _pendingComponents)
-        {
-            if (c is T match && IsFindable(c))
-            {
-                return match;
-            }
-        }
-
-        return null;
-    }
-
-    public static List<T> FindComponents<T>()
-        where T : class
-    {
-        var results = new List<T>();
-        foreach (var c in Live)
-        {
-            if (c is T match && IsFindable(c))
-            {
-                results.Add(match);
-            }
-        }
-
-        foreach (var c in _pendingComponents)
-        {
-            if (c is T match && IsFindable(c))
-            {
-                results.Add(match);
-            }
-        }
-
-        return results;
-    }
-
     /// <summary>Forgets every object without calling any hook (for tests).</summary>
     public static void Reset()
     {
@@ -420,28 +300,6 @@ internal static class ObjectRegistry
 
         Live.Insert(index, c);
     }
-
-    private static bool IsFindable(GameObject o)
-    {
-        if (o.IsDestroyed || !o.ActiveInHierarchy)
-        {
-            return false;
-        }
-
-        // Children of an object on its way out are on their way out too.
-        for (var t = o.Transform; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.IsBeingDestroyed)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private static bool IsFindable(Component c) =>
-        !c.IsDestroyed && !c.DestroyQueued && IsFindable(c.GameObject);
 
     private static double DueTime(float delaySeconds) =>
         delaySeconds <= 0f ? double.NegativeInfinity : Time.GameTimeAsDouble + delaySeconds;

@@ -99,7 +99,7 @@ public static class SceneManager
 
     internal static Scene SceneForNewObjects() => _building ?? ActiveScene;
 
-    internal static IEnumerable<GameObject> AllObjects() => ObjectRegistry.AllObjects();
+    internal static IEnumerable<GameObject> AllObjects() => ObjectQueries.AllObjects();
 
     /// <summary>Applies every queued load in the order asked; true when there was any.</summary>
     internal static bool ApplyQueuedLoads()

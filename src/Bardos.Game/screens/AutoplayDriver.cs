@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -42,6 +41,9 @@ public sealed class AutoplayDriver : Component
     public bool Finished { get; private set; }
 
     public string? Failed { get; private set; }
+
+    /// <summary>Asks the app to quit once the rounds are played or a failure is found (the desktop's --autoplay).</summary>
+    public bool QuitWhenDone { get; set; }
 
     /// <summary>What the player did, one line per action.</summary>
     public IReadOnlyList<string> Actions => _log;
@@ -171,6 +173,12 @@ public sealed class AutoplayDriver : Component
                 if (_roundsSeen >= Rounds)
                 {
                     Finished = true;
+                    Log.Info($"autoplay: played {_roundsSeen} rounds");
+                    if (QuitWhenDone)
+                    {
+                        GameServices.App?.Quit();
+                    }
+
                     return;
                 }
             }
@@ -304,5 +312,9 @@ public sealed class AutoplayDriver : Component
     {
         Failed = why;
         Log.Error("autoplay: " + why);
+        if (QuitWhenDone)
+        {
+            GameServices.App?.Quit();
+        }
     }
 }

@@ -47,6 +47,24 @@ public sealed class CoinMultiplierTests : GameTestBase
         Assert.Equal(1, new CoinMultiplierHandler().GetCoinMultiplier());
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("tomorrow")]
+    [InlineData("2026-13-40 99:00:00")]
+    public void An_unreadable_stored_end_counts_as_a_period_long_over(string stored)
+    {
+        Store.SetString(CoinMultiplierHandler.CoinMultiplierEndTimePP, stored);
+
+        var handler = new CoinMultiplierHandler();
+
+        Assert.Equal(1, handler.GetCoinMultiplier());
+        handler.SetTime(5);
+        handler.ActivateCoinMultiplier();
+        handler.SetMultiplier();
+        Assert.Equal(2, handler.GetCoinMultiplier());
+        Assert.Equal(DateTimeText.ToText(Clock.Now.AddMinutes(5)), Store.GetString(CoinMultiplierHandler.CoinMultiplierEndTimePP));
+    }
+
     [Fact]
     public void The_state_manager_updates_the_multiplier_every_frame()
     {

@@ -1,0 +1,116 @@
+using Bardos.Engine.Logging;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Timing;
+using Bardos.Game.Flight;
+using Bardos.Game.State;
+
+namespace Bardos.Game.Screens;
+
+/// <summary>
+/// A tester's look at one screen: once the main menu is up and the artist has drawn the character, opens
+/// the named screen (a <see cref="ScreenType"/> name) the way the game would reach it. "MapScreen" ends a
+/// pretend round of <see cref="PreviewDistance"/> days; "Flight" starts a round and launches.
+/// </summary>
+public sealed class ScreenPreview : Component
+{
+    public const int PreviewDistance = 2600;
+
+    private string _name = "";
+    private bool _opened;
+    private float _wait;
+
+    public static ScreenPreview Attach(string screenName)
+    {
+        var holder = new GameObject("ScreenPreview");
+        GameObject.DontDestroyOnLoad(holder);
+        var preview = holder.AddComponent<ScreenPreview>();
+        preview._name = screenName;
+        return preview;
+    }
+
+    protected override void Update()
+    {
+        var controller = UIController.Instance;
+        if (_opened || controller is null)
+        {
+            return;
+        }
+
+        if (_name is "Splash" or "ComicPopup")
+        {
+            _opened = true;
+            controller.ShowMenu(Enum.Parse<ScreenType>(_name));
+            return;
+        }
+
+        var hand = GamePlayManager.instance?.artistHandManager;
+        if (controller.TopMenu is not MainMenuUI || hand is null || !hand.DrawingAnimationCompleted())
+        {
+            return;
+        }
+
+        _wait += Time.UnscaledDeltaTime;
+        if (_wait < 0.5f)
+        {
+            return;
+        }
+
+        _opened = true;
+        var menu = (MainMenuUI)controller.TopMenu;
+        switch (_name)
+        {
+            case "InGame":
+                menu.TapToStartHandler();
+                break;
+            case "Flight" or "PausePopup":
+                menu.TapToStartHandler();
+                StartRoutine(LaunchThen(_name == "PausePopup"));
+                break;
+            case "MapScreen" or "RewardPopup":
+                controller.DisableMainMenu();
+                GamePlayManager.instance?.SetPlayerTraveledDistance(PreviewDistance);
+                controller.GameOver();
+                if (_name == "RewardPopup")
+                {
+                    controller.ShowRewards();
+                }
+
+                break;
+            case "OfflineEarningPopup":
+                OfflineProgress.amount = 53;
+                controller.ShowMenu(ScreenType.OfflineEarningPopup);
+                break;
+            case "NoAdsAvailablePopup":
+                controller.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+                break;
+            default:
+                if (Enum.TryParse<ScreenType>(_name, out var type))
+                {
+                    controller.ShowMenu(type);
+                }
+                else
+                {
+                    Log.Warning($"No screen is called '{_name}'.");
+                }
+
+                break;
+        }
+    }
+
+    private IEnumerator<Engine.Routines.Wait> LaunchThen(bool pause)
+    {
+        yield return Engine.Routines.Wait.Until(() => GameSharedData.cameraZoomedOut);
+        var inGame = UIController.Instance?.InGame as InGameUI;
+        while (PlayerStatesManager.currentPlayerState == CurrentPlayerState.STANDING_STATE)
+        {
+            inGame?.StartGameFromStandingState();
+            yield return Engine.Routines.Wait.Seconds(0.3f);
+        }
+
+        yield return Engine.Routines.Wait.Seconds(2f);
+        if (pause)
+        {
+            inGame?.PauseButtonHandler();
+        }
+    }
+}
