@@ -42,6 +42,7 @@ public static class WorldLevel
 
     public static void Build(Transform camera)
     {
+        WorldContext.Forget();
         var zones = CreateZones();
 
         var spawnerObject = new GameObject("InteractableSpawner");
@@ -206,6 +207,16 @@ public static class WorldLevel
             bob.initialPosY = y;
             bob.minPositionY = y - 0.2f;
             bob.maxPositionY = y + 0.2f;
+        }
+
+        var high = Layer(group.Transform, "HighClouds", WorldSettings.HighCloudsRate, 0f);
+        high.isNonTiled = true;
+        for (var i = 0; i < WorldSettings.HighCloudHeights.Length; i++)
+        {
+            var piece = LoosePiece(high.Transform, "HighCloud", WorldTemplates.Art(zone, i % 2 == 0 ? "cloud_2" : "cloud_1"),
+                new Vec3(4f + (i * WorldSettings.HighCloudSpacing), WorldSettings.HighCloudHeights[i], 0f), WorldSettings.CloudsLayer - 1, repeat: true);
+            var s = 1.2f + (0.15f * (i % 3));
+            piece.Transform.LocalScale = new Vec3(s, s, 1f);
         }
 
         return group;
