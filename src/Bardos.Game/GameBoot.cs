@@ -32,6 +32,11 @@ public static class GameBoot
             TutorialManager.SkipTutorialForTesting();
         }
 
+        if (options.StartDistance is { } distance)
+        {
+            World.FlightAtDistance.Arm(distance);
+        }
+
         ProgressionWiring.Connect();
         RegisterScenes();
         SceneManager.LoadScene(StartScene.Name);

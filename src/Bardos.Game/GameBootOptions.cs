@@ -5,4 +5,7 @@ public sealed record GameBootOptions
 {
     /// <summary>A tester's option: the first-run tutorial counts as done before the game starts.</summary>
     public bool SkipTutorial { get; init; }
+
+    /// <summary>A tester's option: the first round plays itself and its flight is carried to this distance at the launch.</summary>
+    public float? StartDistance { get; init; }
 }

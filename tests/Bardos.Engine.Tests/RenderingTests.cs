@@ -35,6 +35,13 @@ public class RenderingTests : EngineTest
             Assert.Same(cake, ArtLibrary.GetSprite("props/cake"));
             Assert.False(cake.IsMissing);
 
+            // A pivoted copy is made once per pivot and leaves the centred sprite as it was.
+            var standing = ArtLibrary.GetSprite("props/cake", new Vec2(0.5f, 0f));
+            Assert.Equal((new Vec2(0.5f, 0f), cake.Size), (standing.Pivot, standing.Size));
+            Assert.Same(standing, ArtLibrary.GetSprite("props/cake", new Vec2(0.5f, 0.0001f)));
+            Assert.NotSame(standing, ArtLibrary.GetSprite("props/cake", new Vec2(0.5f, 1f)));
+            Assert.Equal(new Vec2(0.5f, 0.5f), ArtLibrary.GetSprite("props/cake").Pivot);
+
             var missing = ArtLibrary.GetSprite("props/nothing");
             Assert.True(missing.IsMissing);
             Assert.Equal(Vec2.One, missing.Size);

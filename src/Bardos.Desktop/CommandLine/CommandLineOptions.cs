@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>Store the tutorial as complete before the game starts.</summary>
     public bool SkipTutorial { get; init; }
 
+    /// <summary>Play the first round by itself and carry its flight to this distance at the launch (for testers).</summary>
+    public float? StartDistance { get; init; }
+
     /// <summary>Whether a rewarded video is ready ("always", "never", "random"); null means the settings file decides.</summary>
     public string? Ads { get; init; }
 

@@ -63,6 +63,11 @@ public sealed class PlayOptions
         Description = "Mark the first-run tutorial as done before the game starts (for testers).",
     };
 
+    public Option<float?> StartDistance { get; } = new("--start-distance")
+    {
+        Description = "Play the first round by itself and jump its flight to this many days at the launch (for testers).",
+    };
+
     public Option<string?> Ads { get; } = new("--ads")
     {
         Description = "Whether a rewarded video is ready: always, never or random (default: settings.json).",
@@ -84,6 +89,7 @@ public sealed class PlayOptions
 
     public void AddTo(Command command)
     {
+        command.Add(StartDistance);
         command.Add(Autoplay);
         command.Add(OpenScreen);
         command.Add(DataDir);
@@ -124,6 +130,7 @@ public sealed class PlayOptions
         OpenScreen = result.GetValue(OpenScreen),
         SkipTutorial = result.GetValue(SkipTutorial),
         Gallery = result.GetValue(Gallery),
+        StartDistance = result.GetValue(StartDistance),
         Ads = result.GetValue(Ads),
     };
 

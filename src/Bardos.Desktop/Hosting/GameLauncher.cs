@@ -76,7 +76,7 @@ public static class GameLauncher
             }
             else
             {
-                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial });
+                GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial, StartDistance = options.StartDistance });
                 autoplay = options.Autoplay is { } rounds ? AutoplayDriver.Attach(rounds) : null;
                 if (autoplay is not null)
                 {

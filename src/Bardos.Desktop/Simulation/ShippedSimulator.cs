@@ -8,12 +8,12 @@ namespace Bardos.Desktop.Simulation;
 /// <summary>The simulator on the tables that ship: the upgrade table, the character table and the authored zone table.</summary>
 public static class ShippedSimulator
 {
-    public static RoundSimulator Create(TextWriter error, bool onHost = false)
+    public static RoundSimulator Create(TextWriter error, bool onHost = false, bool withWorld = false)
     {
         if (TuningDataManager.upgradesManager is null && !TuningDataManager.TryIntialize(error))
         {
             error.WriteLine("bardos: the shipped tuning files cannot be read; simulating with the stand-in tables");
-            return new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable) { OnHost = onHost };
+            return new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable) { OnHost = onHost, WithWorld = withWorld };
         }
 
         var upgrades = TuningDataManager.upgradesManager!;
@@ -21,6 +21,6 @@ public static class ShippedSimulator
             .Select(FlightHooks.Perks)
             .OrderBy(c => c.DistanceToUnlock)
             .ToList();
-        return new RoundSimulator(upgrades, new ShippedUpgradeCosts(upgrades), ZoneSettings.CreateSimulatedZones(), discoverable) { OnHost = onHost };
+        return new RoundSimulator(upgrades, new ShippedUpgradeCosts(upgrades), ZoneSettings.CreateSimulatedZones(), discoverable) { OnHost = onHost, WithWorld = withWorld };
     }
 }

@@ -18,22 +18,24 @@ public static class SimulateCommand
         var policy = new Option<string>("--policy") { Description = "Scripted player: greedy, casual or idle.", DefaultValueFactory = _ => "greedy" };
         var outDir = new Option<string>("--out") { Description = "Folder for rounds.csv and progress.png.", DefaultValueFactory = _ => "simulation" };
         var onHost = new Option<bool>("--host") { Description = "Play every round in the real play level on the headless host (slower; the same distances)." };
+        var withWorld = new Option<bool>("--world") { Description = "With --host: fly through the world's objects, not just over the ground." };
         var command = new Command("simulate", "Play rounds headless with a scripted player and chart the progress.")
         {
-            rounds, seed, policy, outDir, onHost,
+            rounds, seed, policy, outDir, onHost, withWorld,
         };
         command.SetAction(result => Run(
             result.GetValue(rounds),
             result.GetValue(seed),
             result.GetValue(policy) ?? "greedy",
             result.GetValue(outDir) ?? "simulation",
-            result.GetValue(onHost),
+            result.GetValue(onHost) || result.GetValue(withWorld),
+            result.GetValue(withWorld),
             result.InvocationConfiguration.Output,
             result.InvocationConfiguration.Error));
         return command;
     }
 
-    public static int Run(int rounds, ulong seed, string policyName, string outDir, bool onHost, TextWriter output, TextWriter error)
+    public static int Run(int rounds, ulong seed, string policyName, string outDir, bool onHost, bool withWorld, TextWriter output, TextWriter error)
     {
         var policy = PlayerPolicy.Named(policyName);
         if (policy is null || rounds <= 0)
@@ -42,7 +44,7 @@ public static class SimulateCommand
             return 2;
         }
 
-        var simulator = ShippedSimulator.Create(error, onHost);
+        var simulator = ShippedSimulator.Create(error, onHost, withWorld);
         var bar = new ProgressBar(output, rounds);
         var clock = Stopwatch.StartNew();
         var records = simulator.Run(rounds, seed, policy, bar.Show);

@@ -11,6 +11,7 @@ namespace Bardos.Engine.Rendering;
 public static class ArtLibrary
 {
     private static readonly Dictionary<string, Sprite> Sprites = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string Path, Vec2 Pivot), Sprite> PivotedSprites = [];
     private static ISpriteSizeSource? _sizeSource;
 
     public static ISpriteSizeSource SizeSource
@@ -20,13 +21,14 @@ public static class ArtLibrary
         {
             _sizeSource = value;
             Sprites.Clear();
+            PivotedSprites.Clear();
         }
     }
 
     /// <summary>Pixels per world unit for sprites made from now on.</summary>
     public static float PixelsPerUnit { get; set; } = Sprite.DefaultPixelsPerUnit;
 
-    public static int Count => Sprites.Count;
+    public static int Count => Sprites.Count + PivotedSprites.Count;
 
     /// <summary>The sprite for the art path, pivot in the centre.</summary>
     public static Sprite GetSprite(string path)
@@ -48,13 +50,17 @@ public static class ArtLibrary
     }
 
     /// <summary>The sprite for the art path with its own pivot (0..1 from the bottom-left).</summary>
+    /// <remarks>
+    /// Spawned objects ask for these as they are made, so the lookup builds no key text. Pivots that agree
+    /// to a thousandth share one sprite.
+    /// </remarks>
     public static Sprite GetSprite(string path, Vec2 pivot)
     {
-        var key = $"{path}@{pivot.X:0.###},{pivot.Y:0.###}";
-        if (!Sprites.TryGetValue(key, out var sprite))
+        var key = (path, new Vec2(Thousandths(pivot.X), Thousandths(pivot.Y)));
+        if (!PivotedSprites.TryGetValue(key, out var sprite))
         {
             sprite = GetSprite(path).WithPivot(pivot);
-            Sprites[key] = sprite;
+            PivotedSprites[key] = sprite;
         }
 
         return sprite;
@@ -68,7 +74,10 @@ public static class ArtLibrary
     internal static void Reset()
     {
         Sprites.Clear();
+        PivotedSprites.Clear();
         _sizeSource = null;
         PixelsPerUnit = Sprite.DefaultPixelsPerUnit;
     }
+
+    private static float Thousandths(float value) => MathF.Round(value, 3, MidpointRounding.AwayFromZero);
 }

@@ -8,12 +8,5 @@ public sealed class FloatTween : ValueTween<float>
     {
     }
 
-    /// <summary>Starts from <paramref name="from"/> instead of the value read when the tween begins.</summary>
-    public FloatTween From(float from)
-    {
-        SetFrom(from);
-        return this;
-    }
-
     protected override float Blend(float from, float to, float easedT) => from + ((to - from) * easedT);
 }

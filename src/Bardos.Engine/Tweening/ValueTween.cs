@@ -1,8 +1,8 @@
 namespace Bardos.Engine.Tweening;
 
 /// <summary>
-/// Moves a value from where it stands when the tween begins (or from a value set beforehand) to a target,
-/// reading and writing it through a getter and setter. Subclasses only say how to blend two values.
+/// Moves a value from where it stands when the tween begins to a target, reading and writing it through a
+/// getter and setter. Subclasses only say how to blend two values.
 /// </summary>
 public abstract class ValueTween<T> : Tween
     where T : struct
@@ -11,7 +11,6 @@ public abstract class ValueTween<T> : Tween
     private readonly Action<T> _setter;
     private readonly T _to;
     private T _from;
-    private bool _hasFrom;
 
     protected ValueTween(Func<T> getter, Action<T> setter, T to, float duration)
         : base(duration)
@@ -21,21 +20,9 @@ public abstract class ValueTween<T> : Tween
         _to = to;
     }
 
-    protected void SetFrom(T from)
-    {
-        _from = from;
-        _hasFrom = true;
-    }
-
     protected abstract T Blend(T from, T to, float easedT);
 
-    protected override void OnStart()
-    {
-        if (!_hasFrom)
-        {
-            _from = _getter();
-        }
-    }
+    protected override void OnStart() => _from = _getter();
 
     protected override void Apply(float t, float easedT) => _setter(Blend(_from, _to, easedT));
 }

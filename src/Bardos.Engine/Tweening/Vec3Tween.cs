@@ -10,12 +10,5 @@ public sealed class Vec3Tween : ValueTween<Vec3>
     {
     }
 
-    /// <summary>Starts from <paramref name="from"/> instead of the value read when the tween begins.</summary>
-    public Vec3Tween From(Vec3 from)
-    {
-        SetFrom(from);
-        return this;
-    }
-
     protected override Vec3 Blend(Vec3 from, Vec3 to, float easedT) => from + ((to - from) * easedT);
 }

@@ -63,9 +63,6 @@ public sealed class Character
         }
     }
 
-    /// <summary>Takes a status from the save without writing it back.</summary>
-    internal void RestoreStatus(CharacterStatus status) => _characterStatus = status;
-
     /// <summary>
     /// The first two positive perks in the order launch force, max speed, perfect launch, bounce.
     /// The second one leads only when it is strictly larger than every bonus before it.

@@ -205,16 +205,6 @@ public sealed class CharactersData
     public bool CheckIfSneakyFoxBought() =>
         GetCharacter(CharacterTableReader.SneakyFoxName)?.GetCharacterStatus() == CharacterStatus.Unlocked;
 
-    /// <summary>Reads every status again from the save (after the save was rewritten under the table, as by a migration).</summary>
-    public void ReloadStatuses()
-    {
-        var store = GameServices.Store;
-        foreach (var character in characters)
-        {
-            character.RestoreStatus(StatusFromNumber(store.GetInt(Character.StatusKey(character.GetCharacterIndex()))));
-        }
-    }
-
     private static bool IsUndiscoveredIn(Character c, int zone) =>
         c.GetZone() == zone && c.GetCharacterType() == CharacterType.Discoverable && c.GetCharacterStatus() == CharacterStatus.Locked;
 

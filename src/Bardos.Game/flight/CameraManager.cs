@@ -3,10 +3,13 @@ using Bardos.Engine.Events;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Randomness;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
+using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
 
@@ -115,7 +118,15 @@ public sealed class CameraManager : Component
         if (gameplayBegin)
         {
             shouldZoomOut = true;
-            hand?.MoveLaunchingHand(true);
+            if (FlightHooks.IsCannonLaunch())
+            {
+                FlightHooks.CannonRollIn();
+            }
+            else
+            {
+                hand?.MoveLaunchingHand(true);
+            }
+
             FlightHooks.ShowTextCallOut("ZONE_ENTERED", 2f, false);
             FlightHooks.PlaySoundEffect("ReadyToLaunch");
             return;
@@ -123,6 +134,11 @@ public sealed class CameraManager : Component
 
         hand?.MoveLaunchingHand(false);
         shouldZoomOut = false;
+        if (FlightHooks.IsCannonLaunch())
+        {
+            FlightHooks.CannonStop();
+        }
+
         GameSharedData.cameraZoomedOut = false;
         StartRoutine(WaitForZoomInComplete(isGameOver));
     }
@@ -233,6 +249,32 @@ public sealed class CameraManager : Component
         Transform.Position = next;
     }
 
+    /// <summary>
+    /// Whether this round is a cannon round: after the tutorial, a draw from 1 to 99 of 90 or more
+    /// (10 chances in 99); otherwise a normal launch. During the tutorial neither.
+    /// </summary>
+    public static void CheckCannonFrequency(IRandomSource random)
+    {
+        var state = GameStateManager.Instance;
+        if (state is null)
+        {
+            return;
+        }
+
+        if (FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete)
+        {
+            state.SetCannonStatus(false);
+            state.SetNormalLaunchStatus(false);
+            return;
+        }
+
+        var cannon = random.Range(1, 100) >= 90;
+        state.SetCannonStatus(cannon);
+        state.SetNormalLaunchStatus(!cannon);
+    }
+
+    public void CheckCannonFrequency() => CheckCannonFrequency(GameServices.Random);
+
     public void SetCameraOffsetOnInteractableCollision() => offsetY = followTransformInitialPos.Y - 100f;
 
     public void SetCameraOffsetOnAirbourneCollision() => offsetY = 0f;
@@ -252,10 +294,21 @@ public sealed class CameraManager : Component
         {
             yield return Wait.Seconds(0.5f);
             FlightHooks.GameOver();
+            if (FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete)
+            {
+                FlightHooks.HideTutorialProgressBar();
+            }
+
             yield break;
         }
 
         GameObject.FindObjectOfType<ArtistHandManager>()?.MoveLaunchHandToInitialPosition();
+        if (FlightHooks.IsCannonLaunch())
+        {
+            FlightHooks.CannonBackToStart();
+            GameStateManager.isPowerupActivated = false;
+        }
+
         GamePlayManager.instance?.ResetGameValuesToDefault(false);
     }
 }

@@ -35,6 +35,22 @@ public static class FlightHooks
     public static Func<IFlightTuning> GetTuning = DefaultTuning;
     public static Func<bool> IsCannonLaunch = () => false;
     public static Func<bool> LaunchPlayerFromCannon = () => true;
+
+    /// <summary>The cannon waits for its firing tap; the tap then plays "CannonCharging" and fires.</summary>
+    public static Func<bool> CannonWaitsForTaps = () => false;
+    public static Action CannonHideHandAndLaunch = () => { };
+
+    /// <summary>Roll the cannon in (the zoom-out of a cannon round).</summary>
+    public static Action CannonRollIn = () => { };
+
+    /// <summary>Zoom-in of a cannon round: stop the barrel, hide the pointing hand, stop rolling.</summary>
+    public static Action CannonStop = () => { };
+
+    /// <summary>Backing out of a cannon round: the cannon back at its start, the power-up not used.</summary>
+    public static Action CannonBackToStart = () => { };
+
+    /// <summary>The tutorial's progress bar is hidden at the end of a tutorial flight.</summary>
+    public static Action HideTutorialProgressBar = () => { };
     public static Func<int> GetActiveZoneIndex = () => ActiveZone().zoneIndex;
     public static Func<float> GetZoneHorSpeedLoss = () => ActiveZone().horizontalSpeedLoss;
     public static Func<int> GetTutorialStage = () => TutorialComplete;
@@ -67,6 +83,12 @@ public static class FlightHooks
         GetTuning = DefaultTuning;
         IsCannonLaunch = () => false;
         LaunchPlayerFromCannon = () => true;
+        CannonWaitsForTaps = () => false;
+        CannonHideHandAndLaunch = () => { };
+        CannonRollIn = () => { };
+        CannonStop = () => { };
+        CannonBackToStart = () => { };
+        HideTutorialProgressBar = () => { };
         GetActiveZoneIndex = () => ActiveZone().zoneIndex;
         GetZoneHorSpeedLoss = () => ActiveZone().horizontalSpeedLoss;
         GetTutorialStage = () => TutorialComplete;

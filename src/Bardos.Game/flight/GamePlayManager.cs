@@ -1,7 +1,9 @@
 using Bardos.Engine.Hosting;
+using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 
@@ -42,6 +44,34 @@ public sealed class GamePlayManager : Component
         GameHooks.TraveledDistance = GetTraveledDistance;
         GameHooks.CakeJumpCount = GetCakeJumpCount;
         HandleSplashScreenAndReferences();
+        var app = GameServices.App;
+        app.VSync = false;
+        app.TargetFrameRate = 60;
+        app.ScreenNeverSleeps = true;
+        GameServices.Notifications.Initialize();
+    }
+
+    public const string NotificationTitle = "Bardos Has A Surprise For You!";
+    public const string NotificationText = "Tons of offline coins are waiting!";
+    public const string NotificationProfile = "bardos_default";
+    public static readonly TimeSpan NotificationDelay = TimeSpan.FromSeconds(43200);
+
+    /// <summary>Sent to the background: a reminder of the offline coins 12 hours ahead.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused || instance != this)
+        {
+            return;
+        }
+
+        var notifications = GameServices.Notifications;
+        if (!notifications.IsInitialized)
+        {
+            Log.Info("Notifications are not available; no reminder scheduled.");
+            return;
+        }
+
+        notifications.Schedule(1, NotificationTitle, NotificationText, NotificationDelay, NotificationProfile);
     }
 
     protected override void OnDestroy()

@@ -208,6 +208,16 @@ public static class WorldLevel
             bob.maxPositionY = y + 0.2f;
         }
 
+        var high = Layer(group.Transform, "HighClouds", WorldSettings.HighCloudsRate, 0f);
+        high.isNonTiled = true;
+        for (var i = 0; i < WorldSettings.HighCloudHeights.Length; i++)
+        {
+            var piece = LoosePiece(high.Transform, "HighCloud", WorldTemplates.Art(zone, i % 2 == 0 ? "cloud_2" : "cloud_1"),
+                new Vec3(4f + (i * WorldSettings.HighCloudSpacing), WorldSettings.HighCloudHeights[i], 0f), WorldSettings.CloudsLayer - 1, repeat: true);
+            var s = 1.2f + (0.15f * (i % 3));
+            piece.Transform.LocalScale = new Vec3(s, s, 1f);
+        }
+
         return group;
     }
 

@@ -73,6 +73,10 @@ public static class WorldSettings
     public const float SetPieceBottom = -0.25f;
     public static readonly float[] CloudHeights = [7.5f, 10f, 8.5f, 11.5f];
     public const float CloudSpacing = 9f;
+    /// <summary>Clouds higher up, so the launch arc and the airborne friends' heights are never an empty sky.</summary>
+    public static readonly float[] HighCloudHeights = [15f, 21f, 17.5f, 26f, 31f, 19f];
+    public const float HighCloudSpacing = 7f;
+    public static readonly Vec2 HighCloudsRate = new(0.92f, 0f);
     public static readonly float[] ExtendedCloudHeights = [36f, 40f, 38f, 43f];
 
     // Sky by height (the flight's ceiling is at 45).

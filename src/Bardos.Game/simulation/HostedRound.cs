@@ -1,6 +1,8 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Randomness;
 using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 
@@ -17,16 +19,23 @@ public static class HostedRound
     public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
 
     /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
-    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f)
+    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
+
+        // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
+        GameServices.Random = new SeededRandom(worldSeed);
         FlightHooks.SavePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
         FlightHooks.SavePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
         FlightHooks.SavePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
         FlightHooks.SavePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
         var host = new HeadlessHost();
         FlightLevel.RegisterScenes();
+        if (withWorld)
+        {
+            SceneManager.Register(GamePlayManager.GamePlaySceneName, GamePlayScene.Build);
+        }
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
@@ -47,6 +56,8 @@ public static class HostedRound
         host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 2f);
 
         var flight = PlayerStatesManager.playerMovementHandler!;
+        var contacts = 0;
+        PlayerMovementHandler.bouncePlayer_Action.Add(() => contacts++);
         var input = GameObject.FindObjectOfType<InputManager>()!;
         var lastVy = flight.velocity.Y;
         var dived = false;
@@ -67,7 +78,6 @@ public static class HostedRound
                 return !flight.movePlayer;
             },
             maxSeconds);
-        var bounces = GameObject.FindObjectOfType<GroundContactStandIn>()?.Contacts ?? 0;
-        return new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, bounces);
+        return new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
     }
 }

@@ -28,6 +28,9 @@ public sealed class RoundSimulator
     /// <summary>Play every round on the headless host with the real play level instead of the bare flight code (slower).</summary>
     public bool OnHost { get; init; }
 
+    /// <summary>On the host, build the whole play level with the world's objects instead of the flight and a bare ground.</summary>
+    public bool WithWorld { get; init; }
+
     /// <summary>The coins the end-of-round reward pays for a distance (the plain claim, after the tutorial).</summary>
     public static int RewardAmount(int distance) =>
         (int)MathF.Round((distance * 0.6666667f) + 100f, MidpointRounding.ToEven);
@@ -65,7 +68,8 @@ public sealed class RoundSimulator
     {
         FlightHooks.Tuning = _tuning;
         var grade = policy.PickGrade(random.Value());
-        var hosted = HostedRound.Play(levels, grade, policy);
+        var worldSeed = (ulong)random.Range(0, int.MaxValue);
+        var hosted = HostedRound.Play(levels, grade, policy, withWorld: WithWorld, worldSeed: worldSeed);
         return new RoundResult(hosted.Distance, hosted.Grade, hosted.Bounces, hosted.Dives, 0, (float)hosted.Seconds, _zones.IndexAt(hosted.Distance));
     }
 

@@ -1,9 +1,9 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
 using Bardos.Game.Scenes;
-using Bardos.Engine.Services;
 
 namespace Bardos.Game.State;
 

@@ -3,6 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Game.Characters;
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
@@ -37,7 +38,9 @@ public sealed class GameStateManager : Component
     public const string CannonPowerupPopupPP = "powerupCannonIconPopupShown";
     public const string LastPlayerDistancePP = "Last_Player_Distance";
 
-    public static readonly string[] UpgradeLevelKeys = ["Level_LaunchForce", "Level_Bounce", "Level_Toughness", "Level_MaxSpeed"];
+    /// <summary>The four stored upgrade levels, under the keys the player's flight reads them by.</summary>
+    public static readonly IReadOnlyList<string> UpgradeLevelKeys =
+        [PlayerController.LevelLaunchForcePP, PlayerController.LevelBouncePP, PlayerController.LevelToughnessPP, PlayerController.LevelMaxSpeedPP];
 
 #pragma warning disable IDE1006 // the game's own field names
     public static GameStateManager? Instance;

@@ -14,15 +14,13 @@ public static class OfflineEarnings
     /// <summary>What the offline popup adds to the earning it offers.</summary>
     public const int OfferBonus = 50;
 
-    private static readonly string[] LevelKeys = ["Level_LaunchForce", "Level_Bounce", "Level_Toughness", "Level_MaxSpeed"];
-
     public static bool CheckIfLastExists() => GameServices.Store.HasKey(LastPP);
 
     /// <summary>The sum of the four stored upgrade levels, a missing key counting 0.</summary>
     public static int SumOfUpgradesLevels()
     {
         var sum = 0;
-        foreach (var key in LevelKeys)
+        foreach (var key in GameStateManager.UpgradeLevelKeys)
         {
             sum += GameServices.Store.GetInt(key);
         }

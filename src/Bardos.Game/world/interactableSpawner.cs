@@ -151,6 +151,22 @@ public sealed class interactableSpawner : Component
         instantiateCollectable_Action.Remove(_doCollectablesInstantiation);
     }
 
+    /// <summary>A tester's jump: every chain and every object placed so far moves forward by <paramref name="distance"/>.</summary>
+    public void ShiftForTesting(float distance)
+    {
+        newPosition += distance;
+        newPositionAirborne += distance;
+        airborneFirstSpawnPosition += distance;
+        donutXPosition += distance;
+        coinsXPosition += distance;
+        cakeXPosition += distance;
+        superchargedBounceXPos += distance;
+        foreach (var child in Transform.Children)
+        {
+            child.Position += new Vec3(distance, 0f, 0f);
+        }
+    }
+
     public void InstantiateNewOne() => InstantiateObject(false);
 
     public void InstantiateAirborneNew() => InstantiateAirborneObject(false);

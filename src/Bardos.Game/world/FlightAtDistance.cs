@@ -1,0 +1,95 @@
+using Bardos.Engine.Cameras;
+using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Routines;
+using Bardos.Engine.Scenes;
+using Bardos.Game.Flight;
+
+namespace Bardos.Game.World;
+
+/// <summary>
+/// A tester's pilot: plays the first round by itself (past the splash, tap to start, a perfect launch) and,
+/// the moment the character leaves the hand, carries the whole flight (character, camera, spawner chains,
+/// set pieces) forward to a given distance, so the zone there can be looked at in flight.
+/// </summary>
+public sealed class FlightAtDistance : Component
+{
+#pragma warning disable IDE1006 // authored like the game's other fields
+    public float startDistance;
+#pragma warning restore IDE1006
+
+    private static float? _armed;
+
+    /// <summary>Starts the pilot with the first play level that loads.</summary>
+    public static void Arm(float distance)
+    {
+        _armed = distance;
+        SceneManager.sceneLoaded.Add(OnSceneLoaded);
+    }
+
+    private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
+    {
+        if (_armed is not { } distance || scene.Name != GamePlayManager.GamePlaySceneName)
+        {
+            return;
+        }
+
+        _armed = null;
+        SceneManager.sceneLoaded.Remove(OnSceneLoaded);
+        var pilot = new GameObject("FlightAtDistance");
+        GameObject.DontDestroyOnLoad(pilot);
+        pilot.AddComponent<FlightAtDistance>().startDistance = distance;
+    }
+
+    protected override void Start() => StartRoutine(Fly());
+
+    private IEnumerator<Wait> Fly()
+    {
+        if (PlayerStatesManager.currentGameState == CurrentGameState.SPLASHSCREEN)
+        {
+            PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
+        }
+
+        yield return Wait.Until(() => GameObject.FindObjectOfType<ArtistHandManager>()?.DrawingAnimationCompleted() == true);
+        PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
+        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
+        yield return Wait.Until(() => GameSharedData.cameraZoomedOut);
+        yield return Wait.Until(() =>
+        {
+            var hand = GameObject.FindObjectOfType<ArtistHandManager>();
+            return hand is not null && MathF.Abs(hand.handrightBound - Scenes.FlightSettings.LaunchSpot.X) < 0.3f;
+        });
+        PlayerMovementHandler.tapToLaunch_Action.Raise();
+        yield return Wait.Until(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE);
+        Jump(startDistance);
+        Engine.Logging.Log.Info($"Tester: the flight was carried to {startDistance} days");
+    }
+
+    /// <summary>Moves the flight and the world ahead of it forward by <paramref name="distance"/>.</summary>
+    public static void Jump(float distance)
+    {
+        var shift = new Vec3(distance, 0f, 0f);
+        var player = GameObject.FindObjectOfType<PlayerMovementHandler>();
+        if (player is not null)
+        {
+            player.Transform.Position += shift;
+        }
+
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            camera.Transform.Position += shift;
+        }
+
+        GameObject.FindObjectOfType<interactableSpawner>()?.ShiftForTesting(distance);
+        foreach (var layer in GameObject.FindObjectsOfType<ParallaxManager>())
+        {
+            if (layer.isNonTiled)
+            {
+                layer.Transform.Position += shift;
+            }
+
+            layer.lastCamPosition += shift;
+        }
+    }
+}
