@@ -14,6 +14,15 @@ public static class Program
             return;
         }
 
+        // "world-flight [level] [seconds]" times the game logic of flights carried through every zone.
+        if (args.Length >= 1 && args[0] == "world-flight")
+        {
+            var level = args.Length >= 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40;
+            var seconds = args.Length >= 3 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 30f;
+            WorldFlightBench.Run(level, seconds);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 

@@ -54,6 +54,35 @@ public class CameraTests : EngineTest
         Assert.True(position.X <= target.X);
     }
 
+    // The float, Vec2 and Vec3 overloads are the same follower; a camera axis smoothed on its own must not drift from the vector.
+    [Theory]
+    [InlineData(10f, 0.3f, 1f / 60f, float.PositiveInfinity)]
+    [InlineData(-4f, 0.1f, 1f / 30f, float.PositiveInfinity)]
+    [InlineData(50f, 0.5f, 1f / 60f, 20f)]
+    [InlineData(3f, 0f, 1f / 60f, float.PositiveInfinity)]
+    public void Each_overload_follows_the_same_path_and_never_passes_the_target(float target, float smoothTime, float deltaTime, float maxSpeed)
+    {
+        var single = 0f;
+        var singleVelocity = 0f;
+        var flat = Vec2.Zero;
+        var flatVelocity = Vec2.Zero;
+        var full = Vec3.Zero;
+        var fullVelocity = Vec3.Zero;
+        for (var i = 0; i < 600; i++)
+        {
+            single = SmoothDamp.Move(single, target, ref singleVelocity, smoothTime, deltaTime, maxSpeed);
+            flat = SmoothDamp.Move(flat, new Vec2(target, 0f), ref flatVelocity, smoothTime, deltaTime, maxSpeed);
+            full = SmoothDamp.Move(full, new Vec3(target, 0f, 0f), ref fullVelocity, smoothTime, deltaTime, maxSpeed);
+
+            Assert.Equal(single, full.X, 0.001f);
+            Assert.Equal(single, flat.X, 0.001f);
+            Assert.True(MathF.Abs(single) <= MathF.Abs(target) + 1e-4f, $"step {i} passed the target: {single}");
+        }
+
+        Assert.Equal(target, single, 2);
+        Assert.Equal(single, SmoothDamp.Move(single, -target, ref singleVelocity, smoothTime, 0f, maxSpeed));
+    }
+
     [Fact]
     public void Screen_and_world_points_map_through_half_height_aspect_and_position()
     {

@@ -42,6 +42,10 @@ public static class TextureUpload
         }
 
         Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+
+        // Clamped, so filtering at an edge never blends in the opposite edge (a faint line along the top
+        // of every tile that is transparent there and opaque at the bottom).
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     /// <summary>A magenta and ink checker board that cannot be mistaken for art.</summary>

@@ -55,7 +55,7 @@ public sealed class VideoBreakOverlay
         track.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -140f), new Vec2(1100f, 28f), new Vec2(0.5f, 0.5f));
         _bar = track.Add(new UiPanel("Played") { Color = Gold, CornerRadius = 10f, RaycastTarget = false });
         _bar.SetAnchored(new Vec2(0f, 0.5f), new Vec2(4f, 0f), new Vec2(0f, 20f), new Vec2(0f, 0.5f));
-        _countdown = Label(_root, "", 48f, UiColor.White, new Vec2(0f, -90f), new Vec2(1100f, 64f), anchorY: 1f);
+        _countdown = Label(_root, "", 48f, UiColor.White, new Vec2(0f, -60f), new Vec2(1100f, 64f), anchorY: 1f);
 
         CloseButton = _root.Add(new UiButton("CloseVideo") { ArtPath = "ui/close", PreserveAspect = true, PressedScale = 0.92f });
         CloseButton.SetAnchored(new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(120f, 120f), new Vec2(1f, 0f));

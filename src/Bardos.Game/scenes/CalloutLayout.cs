@@ -17,7 +17,7 @@ public static class CalloutLayout
     public const float ComboFontSize = 96f;
     public const float PickupFontSize = 64f;
     public static readonly Vec2 WordPosition = new(0f, -150f);
-    public static readonly Vec2 ComboPosition = new(330f, 20f);
+    public static readonly Vec2 ComboPosition = new(440f, 40f);
     public static readonly Vec2 PickupPosition = new(-120f, 300f);
 
     private static readonly UiColor White = UiColor.White;

@@ -24,7 +24,7 @@ public static class ScreensLayout
         var manager = new GameObject(UIController.MenuManagerName);
         var controller = manager.AddComponent<UIController>();
         ScreensFrames.BuildSplash(controller);
-        ScreensMenus.BuildMainMenu(controller);
+        UpgradePanelLayout.Build(ScreensMenus.BuildMainMenu(controller));
         ScreensMenus.BuildInGame(controller);
         ScreensPopups.BuildSettings(controller);
         ScreensPopups.BuildComingSoon(controller, ScreenType.CharacterSelect, "CHARACTERS", "New friends to play\nare on their way!");
@@ -40,6 +40,8 @@ public static class ScreensLayout
         ScreensFrames.BuildFadeOut(controller);
         ScreensPopups.BuildPersonalized(controller);
         ScreensPopups.BuildQuit(controller);
+        QuestScreenLayout.Build(controller);
+        UpgradesInfoLayout.Build(controller);
         ScreensPopups.BuildComingSoon(controller, ScreenType.CannonPopup, "CANNON", "The sprinkle cannon\nis being loaded!");
         controller.mapScreenTemplate = ScreensMap.CreateLifeMap;
         Order(controller);

@@ -28,6 +28,7 @@ public static class StartScene
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
         new GameObject("QuestTracker").AddComponent<QuestTracker>();
         new GameObject("OfflineProgress").AddComponent<OfflineProgress>();
+        new GameObject("AdsManager").AddComponent<Services.AdsManager>();
         new GameObject("SceneLoader").AddComponent<SceneLoader>();
         ScreensLayout.Build();
     }

@@ -42,6 +42,7 @@ public static class WorldLevel
 
     public static void Build(Transform camera)
     {
+        WorldContext.Forget();
         var zones = CreateZones();
 
         var spawnerObject = new GameObject("InteractableSpawner");

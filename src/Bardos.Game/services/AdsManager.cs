@@ -113,7 +113,6 @@ public sealed class AdsManager : Component
         ads.Initialize(AdsSettings.AppKey, [RewardedVideo]);
         ads.EnableNetworkTracking();
         Connect(ads);
-        AdsBridge.Connect(this);
     }
 
     protected override void OnDestroy()

@@ -327,7 +327,11 @@ public sealed class CollectableObjManager : Component
 
     private float CamLeftBound()
     {
-        cameraManager ??= WorldContext.CameraManager;
+        if (cameraManager is null || cameraManager.IsDestroyed)
+        {
+            cameraManager = WorldContext.CameraManager;
+        }
+
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
     }
 

@@ -62,7 +62,25 @@ public sealed class FlightAtDistance : Component
         PlayerMovementHandler.tapToLaunch_Action.Raise();
         yield return Wait.Until(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE);
         Jump(startDistance);
+        ShowOnlyTheFlight();
         Engine.Logging.Log.Info($"Tester: the flight was carried to {startDistance} days");
+    }
+
+    // The pilot skips the screens' own flow; whatever they opened meanwhile is closed for the in-game screen.
+    private static void ShowOnlyTheFlight()
+    {
+        var screens = Screens.UIController.Instance;
+        if (screens is null)
+        {
+            return;
+        }
+
+        foreach (var menu in screens.currentMenus.ToList())
+        {
+            screens.DisableMenu(menu);
+        }
+
+        screens.ShowMenu(Screens.ScreenType.InGame);
     }
 
     /// <summary>Moves the flight and the world ahead of it forward by <paramref name="distance"/>.</summary>

@@ -261,7 +261,11 @@ public sealed class InteractableObjManager : Component
 
     private float CamLeftBound()
     {
-        cameraManager ??= WorldContext.CameraManager;
+        if (cameraManager is null || cameraManager.IsDestroyed)
+        {
+            cameraManager = WorldContext.CameraManager;
+        }
+
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
     }
 

@@ -47,7 +47,11 @@ public sealed class NonTiledBgSpriteManager : Component
 
     protected override void LateUpdate()
     {
-        cameraManager ??= WorldContext.CameraManager;
+        if (cameraManager is null || cameraManager.IsDestroyed)
+        {
+            cameraManager = WorldContext.CameraManager;
+        }
+
         if (cameraManager is null)
         {
             return;

@@ -15,7 +15,7 @@ public static class WorldContext
     {
         get
         {
-            if (_camera is null || _camera.IsDestroyed)
+            if (_camera is null || _camera.IsDestroyed || !_camera.GameObject.IsAlive)
             {
                 _camera = GameObject.FindObjectOfType<CameraManager>();
             }
@@ -54,5 +54,8 @@ public static class WorldContext
         PlayerStatesManager.ManageStates();
     }
 
-    public static void ResetForTests() => _camera = null;
+    /// <summary>Forgets the camera manager, so the next play level's is looked up (each level build calls it).</summary>
+    public static void Forget() => _camera = null;
+
+    public static void ResetForTests() => Forget();
 }

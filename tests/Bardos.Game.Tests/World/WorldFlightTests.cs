@@ -61,6 +61,15 @@ public sealed class WorldFlightTests : IDisposable
         }, 300f), "the flight stops");
         Assert.True(flight.traveledDistance > 150f);
         Assert.InRange(maxLive, 5, 200);
+
+        // Step: the round ends and the play level is rebuilt; the new world stands ready again.
+        Assert.True(_host.StepUntil(() => GamePlayManager.instance!.RoundsReloaded == 1, 15f), "the round ends");
+        _host.StepFrames(10);
+        var next = GameObject.FindObjectOfType<interactableSpawner>()!;
+        Assert.NotSame(spawner, next);
+        Assert.Equal(3, Count<InteractableObjManager>(o => o.objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK));
+        Assert.Equal(3, Count<InteractableObjManager>(o => o.objectType == ObjectType.AIRBOURNEBOUNCE));
+        Assert.Equal(0, ZoneManager.instance!.GetActiveZoneIndex());
     }
 
     private static int Count<T>(Func<T, bool> match)

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
+using Bardos.Engine.Scenes;
+using Bardos.Engine.Services;
+using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
+using Bardos.Game.Tuning;
+using Bardos.Game.World;
+
+namespace Bardos.Bench;
+
+/// <summary>
+/// "world-flight": a launched flight carried to 1000, 5000, 10000 and 20000 days on the headless host,
+/// timing every frame of game logic (no drawing) and counting what is alive in the world.
+/// </summary>
+public static class WorldFlightBench
+{
+    private static readonly int[] Distances = [1000, 5000, 10000, 20000];
+
+    public static void Run(int level, float seconds)
+    {
+        Console.Out.WriteLine($"world flight, upgrades at level {level}, {seconds:0} s of flight after the jump, 60 frames a second");
+        Console.Out.WriteLine("distance  flown to  median ms  p99 ms  max ms  world objects (max)  components (max)");
+        foreach (var distance in Distances)
+        {
+            Console.Out.WriteLine(Measure(distance, level, seconds));
+        }
+    }
+
+    private static string Measure(int distance, int level, float seconds)
+    {
+        EngineRuntime.ResetForTests();
+        FlightHooks.ResetForTests();
+        WorldHooks.ResetForTests();
+        GameSharedData.ResetForTests();
+        PlayerStatesManager.ResetForTests();
+        PlayerStateEvents.ResetForTests();
+        interactableSpawner.ResetForTests();
+        WorldContext.ResetForTests();
+        ZoneManager.instance = null;
+        TuningDataManager.ResetForTests();
+        TuningDataManager.Intialize();
+        foreach (var key in new[] { "Level_LaunchForce", "Level_Bounce", "Level_MaxSpeed", "Level_Toughness" })
+        {
+            GameServices.Store.SetInt(key, level);
+        }
+
+        var host = new HeadlessHost(1280, 720);
+        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
+        SceneManager.LoadScene(FlightLevel.StartSceneName);
+        SceneManager.LoadSceneAdditive(GamePlayScene.Name);
+        PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
+        host.StepUntil(() => GameObject.FindObjectOfType<ArtistHandManager>()?.DrawingAnimationCompleted() == true, 20f);
+        PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
+        GameObject.FindObjectOfType<CameraManager>()!.ManageZoom(true, false);
+        host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
+        host.StepUntil(() => MathF.Abs(GameObject.FindObjectOfType<ArtistHandManager>()!.handrightBound - FlightSettings.LaunchSpot.X) < 0.3f, 10f);
+        PlayerMovementHandler.tapToLaunch_Action.Raise();
+        host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 2f);
+        FlightAtDistance.Jump(distance);
+
+        var spawner = GameObject.FindObjectOfType<interactableSpawner>()!;
+        var flight = PlayerStatesManager.playerMovementHandler!;
+        var times = new List<double>();
+        var maxObjects = 0;
+        var maxComponents = 0;
+        var watch = new Stopwatch();
+        var frames = (int)(seconds * 60f);
+        for (var i = 0; i < frames && flight.movePlayer; i++)
+        {
+            watch.Restart();
+            host.Frame();
+            times.Add(watch.Elapsed.TotalMilliseconds);
+            if (i % 600 == 0 && Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
+            {
+                Console.Out.WriteLine($"  t={i / 60} x={flight.Motion.position.X:0} y={flight.Motion.position.Y:0.0} {string.Join(" ", spawner.Transform.Children.GroupBy(c => c.GameObject.Name).Select(g => $"{g.Key}:{g.Count()}"))}");
+            }
+
+            if (i % 30 == 0)
+            {
+                maxObjects = Math.Max(maxObjects, CountObjects(spawner.Transform));
+                maxComponents = Math.Max(maxComponents, GameObject.FindObjectsOfType<Component>().Count);
+            }
+        }
+
+        times.Sort();
+        var median = times[times.Count / 2];
+        var p99 = times[Math.Min(times.Count - 1, (int)(times.Count * 0.99))];
+        return $"{distance,8}  {(int)flight.traveledDistance,8}  {median,9:0.000}  {p99,6:0.000}  {times[^1],6:0.00}  {maxObjects,19}  {maxComponents,16}";
+    }
+
+    private static int CountObjects(Transform root)
+    {
+        var count = 0;
+        foreach (var child in root.Children)
+        {
+            count += 1 + CountObjects(child);
+        }
+
+        return count;
+    }
+}

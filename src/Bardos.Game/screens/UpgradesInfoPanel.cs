@@ -1,0 +1,16 @@
+namespace Bardos.Game.Screens;
+
+/// <summary>The popup that explains the four upgrades; its content is static. The back button and the back key close it.</summary>
+public sealed class UpgradesInfoPanel : BaseUI
+{
+    /// <summary>The popup's back button.</summary>
+    public void BackButton()
+    {
+        PlaySound("xButtonTap");
+        HidePopup();
+    }
+
+    public override void HandleBackButton() => BackButton();
+
+    protected override void Update() => MyUpdate();
+}
