@@ -72,7 +72,7 @@ public class UiLayoutTests
         var row = root.Add(new UiHorizontalLayout("row")
         {
             Spacing = 5f,
-            Padding = new UiPadding(10f, 10f, 20f, 20f),
+            Padding = new UiPadding(10f, 20f, 10f, 20f),
             ChildAlignment = UiVerticalAlignment.Top,
             FitToChildren = true,
         });
@@ -90,6 +90,20 @@ public class UiLayoutTests
         Assert.Equal(10f + 100f + 5f + 50f + 5f + 66f + 10f, row.Rect.Width, 3);
     }
 
+    [Fact]
+    public void Stretch_insets_each_side_by_its_own_padding()
+    {
+        var root = new UiRoot();
+        var card = root.Add(new UiPanel("card"));
+        card.SetAnchored(Vec2.Zero, Vec2.Zero, new Vec2(600f, 400f));
+        var inner = card.Add(new UiPanel("inner"));
+        inner.Stretch(new UiPadding(10f, 96f, 30f, 20f));
+
+        root.Layout();
+
+        Assert.Equal(new UiRect(10f, 96f, 560f, 284f), Round(inner.Rect));
+    }
+
     [Theory]
     [InlineData(UiVerticalAlignment.Top, null, false, 20f, 50f)]
     [InlineData(UiVerticalAlignment.Middle, null, false, 75f, 50f)]
@@ -101,7 +115,7 @@ public class UiLayoutTests
         var root = new UiRoot();
         var row = root.Add(new UiHorizontalLayout("row")
         {
-            Padding = new UiPadding(0f, 0f, 20f, 20f),
+            Padding = new UiPadding(0f, 20f, 0f, 20f),
             ChildAlignment = alignment,
             ChildHeight = childHeight,
             ChildWidth = 30f,
