@@ -37,7 +37,14 @@ public static class WorldFlightBench
             Start(level, (ulong)seed);
             var flight = PlayerStatesManager.playerMovementHandler!;
             var host = _host!;
+            var kinds = new Dictionary<ObjectType, int>();
+            PlayerMovementHandler.bouncePlayer_Action.Add(() => kinds[flight.objectType] = kinds.GetValueOrDefault(flight.objectType) + 1);
             host.StepUntil(() => !flight.movePlayer, 3600f, 1f / 30f);
+            if (Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
+            {
+                Console.Out.WriteLine($"  seed {seed}: {(int)flight.traveledDistance} days, contacts {string.Join(" ", kinds.Select(k => $"{k.Key}:{k.Value}"))}");
+            }
+
             distances.Add((int)flight.traveledDistance);
         }
 

@@ -17,7 +17,7 @@ public static class WorldSettings
     public static readonly float[] PositionRandomizer = [18f, 24f, 30f, 36f, 42f];
 
     /// <summary>How many friends and obstacles make up each zone's ground set (a friend gives speed back, an obstacle takes it).</summary>
-    public static readonly (int Friends, int Obstacles)[] FriendsAndObstaclesPerZone = [(5, 2), (3, 3), (2, 8), (1, 11)];
+    public static readonly (int Friends, int Obstacles)[] FriendsAndObstaclesPerZone = [(5, 2), (3, 3), (2, 10), (1, 19)];
     public const float InitialInteractablePos = 12f;
     public const float DonutDistanceMultiplier = 120f;
     public const float CoinsDistanceMultiplier = 100f;
@@ -30,9 +30,9 @@ public static class WorldSettings
     public const float SuperchargedHitHeight = 1.2f;
 
     /// <summary>Heights of the four airborne friends of a group; the coin group above the fourth hangs at 16.8.</summary>
-    public static readonly float[] FirstHeightPatterns = [7f, 9f, 11f, 13f];
-    public static readonly float[] SecondHeightPatterns = [12f, 9.5f, 7.5f, 10f];
-    public static readonly float[] ThirdHeightPatterns = [8f, 12f, 8.5f, 12.5f];
+    public static readonly float[] FirstHeightPatterns = [10f, 11.5f, 13f, 14.5f];
+    public static readonly float[] SecondHeightPatterns = [14f, 12f, 10.5f, 12.5f];
+    public static readonly float[] ThirdHeightPatterns = [10.5f, 13.5f, 11f, 14f];
 
     // Donut heights: camera half-height over 2.4, 2.05, 1.7, 1.35, 1.0 (about 2.7 to 6.5 above the ground).
     public const int DonutListSize = 5;
