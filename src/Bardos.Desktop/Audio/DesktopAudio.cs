@@ -19,6 +19,7 @@ public static class DesktopAudio
     {
         try
         {
+            AlsaErrorSilencer.Install();
             Raylib.SetTraceLogLevel(TraceLogLevel.None);
             Raylib.InitAudioDevice();
             Raylib.SetTraceLogLevel(traceLogLevel);

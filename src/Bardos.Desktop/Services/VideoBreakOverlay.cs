@@ -10,7 +10,7 @@ namespace Bardos.Desktop.Services;
 /// <summary>
 /// The full-screen video break drawn over everything: a little advert with our own art, the seconds left
 /// and a close button. It runs on real time, so a paused game does not stop it, and it takes the pointer,
-/// so nothing under it is tapped. <see cref="Finished"/> is raised once when the countdown ends,
+/// so nothing under it is tapped; the back key closes it. <see cref="Finished"/> is raised once when the countdown ends,
 /// <see cref="Closed"/> when the player closes it (earlier is a skip).
 /// </summary>
 public sealed class VideoBreakOverlay
@@ -25,6 +25,7 @@ public sealed class VideoBreakOverlay
     private static readonly UiColor Pink = UiColor.FromBytes(0xFF, 0x7E, 0xB6);
 
     private readonly Action _tick;
+    private readonly Action _backKey;
     private readonly UiElement _root;
     private readonly UiLabel _countdown;
     private readonly UiImage _donut;
@@ -64,7 +65,9 @@ public sealed class VideoBreakOverlay
         UiSystem.Root.Add(_root);
         _root.SetAsLastSibling();
         _tick = Tick;
+        _backKey = TakeBackKey;
         EngineLoop.AfterUpdate.Add(_tick);
+        EngineLoop.AfterInput.Add(_backKey);
         Refresh();
     }
 
@@ -92,6 +95,7 @@ public sealed class VideoBreakOverlay
 
         _closed = true;
         EngineLoop.AfterUpdate.Remove(_tick);
+        EngineLoop.AfterInput.Remove(_backKey);
         _root.SetParent(null);
         Closed.Raise();
     }
@@ -130,6 +134,15 @@ public sealed class VideoBreakOverlay
     }
 
     private void Tick() => Advance(Time.UnscaledDeltaTime);
+
+    // The back key closes the break, as on a phone, and no screen under it sees the press.
+    private void TakeBackKey()
+    {
+        if (Bardos.Engine.Input.Input.BackKeyDown && Bardos.Game.Screens.BaseUI.ConsumeBackKey())
+        {
+            Close();
+        }
+    }
 
     private void Refresh()
     {

@@ -1,13 +1,29 @@
 namespace Bardos.Engine.Logging;
 
-/// <summary>The game's debug log. Lines go to every registered sink; nothing in the game depends on them.</summary>
+/// <summary>
+/// The game's debug log. Lines go to every registered sink; nothing in the game depends on them. Loading work
+/// on worker threads (art, fonts) logs too, so lines are handed to the sinks one at a time.
+/// </summary>
 public static class Log
 {
+    private static readonly Lock Gate = new();
     private static readonly List<ILogSink> Sinks = [];
 
-    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate)
+        {
+            Sinks.Add(sink);
+        }
+    }
 
-    public static void ClearSinks() => Sinks.Clear();
+    public static void ClearSinks()
+    {
+        lock (Gate)
+        {
+            Sinks.Clear();
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -17,9 +33,12 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        foreach (var sink in Sinks)
+        lock (Gate)
         {
-            sink.Write(level, message);
+            foreach (var sink in Sinks)
+            {
+                sink.Write(level, message);
+            }
         }
     }
 }

@@ -131,7 +131,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
-    // The log is not thread-safe, so a failure on the writer thread is reported from the caller's thread.
+    // A failing disk fails every write; the first failure is reported once, on the game's thread, not once per event.
     private void ReportWriteError()
     {
         if (!_writeErrorLogged && _writeError is { } error)

@@ -16,8 +16,8 @@ public static class CalloutLayout
 {
     public const float ComboFontSize = 96f;
     public const float PickupFontSize = 64f;
-    public static readonly Vec2 WordPosition = new(0f, -150f);
-    public static readonly Vec2 ComboPosition = new(440f, 40f);
+    public static readonly Vec2 WordPosition = new(0f, -120f);
+    public static readonly Vec2 ComboPosition = new(400f, 36f);
     public static readonly Vec2 PickupPosition = new(-120f, 300f);
 
     private static readonly UiColor White = UiColor.White;
@@ -30,7 +30,7 @@ public static class CalloutLayout
         UiSystem.Root.Add(view);
 
         var holder = view.Add(new UiElement("TextCallOut"));
-        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(900f, 260f));
+        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(820f, 236f));
         var word = holder.Add(new UiImage("CallOutImage") { PreserveAspect = true, RaycastTarget = false });
         word.Stretch();
         var combo = holder.Add(new UiLabel("ComboMultiplier")

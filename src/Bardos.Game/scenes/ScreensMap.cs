@@ -108,7 +108,7 @@ public static class ScreensMap
         transparent.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(MapEndX(0), 0f), new Vec2(MapWidth, MapHeight));
 
         var progress = content.Add(new UiElement("ProgressBar"));
-        progress.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(MapEndX(0) - LineOffset, 0f), new Vec2(MapWidth + LineOffset, MapHeight));
+        progress.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(MapEndX(0) - LineOffset, 0f), new Vec2(MapWidth, MapHeight));
         var line = progress.Add(new MapLine("Line") { Points = BuildLinePoints() });
         line.Stretch();
 
@@ -190,8 +190,8 @@ public static class ScreensMap
         {
             var character = characters[k];
             var u = MapXOfFraction(FractionOfDistance(character.GetDistanceToUnlock()));
-            var badge = progress.Add(new UiPanel("Met" + k) { Color = ScreensKit.Cream, CornerRadius = 44f, OutlineColor = ScreensKit.Ink, OutlineWidth = 5f, RaycastTarget = false });
-            badge.SetAnchored(new Vec2(0f, 0f), new Vec2(u + LineOffset, RoadY(u) + ((k % 2 == 0) ? -110f : 110f)), new Vec2(88f, 88f), new Vec2(0.5f, 0.5f));
+            var badge = progress.Add(new UiPanel("Met" + k) { Color = ScreensKit.Cream, CornerRadius = 36f, OutlineColor = ScreensKit.Ink, OutlineWidth = 5f, RaycastTarget = false });
+            badge.SetAnchored(new Vec2(0f, 0f), new Vec2(u + LineOffset, RoadY(u) + ((k % 2 == 0) ? -84f : 84f)), new Vec2(72f, 72f), new Vec2(0.5f, 0.5f));
             var image = badge.Add(new UiImage("Face") { ArtPath = "ui/lock", PreserveAspect = true, RaycastTarget = false, Color = new UiColor(1f, 1f, 1f, 0.8f) });
             image.Stretch(new UiPadding(10f, 10f, 10f, 10f));
             images[k] = image;

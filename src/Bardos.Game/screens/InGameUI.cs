@@ -191,13 +191,15 @@ public sealed class InGameUI : BaseUI
 
     protected override void Update()
     {
-        if (ConsumeBackKey())
+        // While paused the pause popup answers the key (it resumes), so it is left to it.
+        var preLaunch = preGameMenu?.Active == true;
+        if ((preLaunch || GameStateManager.Instance?.GetPauseState() != true) && ConsumeBackKey())
         {
-            if (preGameMenu?.Active == true)
+            if (preLaunch)
             {
                 BackButtonHandler();
             }
-            else if (GameStateManager.Instance?.GetPauseState() != true)
+            else
             {
                 PauseButtonHandler();
             }

@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
@@ -31,6 +32,8 @@ public sealed class MapUI : Component
 
     private readonly Action<Scene, LoadSceneMode> _sceneLoaded;
     private bool _pressed;
+
+    static MapUI() => EngineRuntime.AddResetHandler(() => Current = null);
 
     public MapUI() => _sceneLoaded = OnSceneLoaded;
 

@@ -21,7 +21,7 @@ public static class ScreenAds
     public const string NoAdsHeading = "No Ads Available";
     public const string NoAdsText = "Please Try Again";
 
-    private static bool _subscribed;
+    private static IRewardedAdProvider? _subscribed;
     private static bool _rewarded;
 
     /// <summary>Raised with the success flag when a video ends (or fails after being shown).</summary>
@@ -44,7 +44,7 @@ public static class ScreenAds
         _forwarded = null;
         Completed.Clear();
         _placement = 0;
-        _subscribed = false;
+        _subscribed = null;
         _rewarded = false;
     }
 
@@ -77,9 +77,9 @@ public static class ScreenAds
             return;
         }
 
-        if (!_subscribed)
+        if (_subscribed != ads)
         {
-            _subscribed = true;
+            _subscribed = ads;
             ads.Rewarded.Add(() => _rewarded = true);
             ads.Closed.Add(Close);
             ads.ShowFailed.Add(_ => Close());

@@ -297,7 +297,7 @@ public sealed class UpgradePanelController : Component, IUpgradePanel
         var level = LevelOf(type);
         var value = ValueOf(type, level);
         state.AddCoins(-price);
-        QuestTracker.LogAnalytics("coinsspend", price, "CoinsSpend");
+        AnalyticsEvents.LogCoinsSpend(price);
         QuestTracker.LogAnalytics("upgradevalues", level, AnalyticsEvent(type));
         CheckIfMaxUpgradesReached();
         Log.Info(DiagnosticLine(type, level, value));

@@ -72,6 +72,20 @@ public sealed class LocalRewardedVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_closes_the_break_as_a_skip()
+    {
+        var provider = Make(VideoAvailability.Always);
+        provider.ShowRewardedVideo();
+        _host.Step(0.5f);
+
+        _host.PressKey(Bardos.Engine.Input.Key.Escape);
+        _host.StepFrames(2);
+
+        Assert.Equal(["opened", "closed"], _events);
+        Assert.Null(provider.Overlay);
+    }
+
+    [Fact]
     public void Never_has_no_video_and_random_keeps_its_draw_until_a_video_was_shown()
     {
         var never = Make(VideoAvailability.Never);

@@ -16,7 +16,7 @@ public sealed class RoundFlowThroughScreensTests : ScreensTestBase
 
         Assert.Null(driver.Failed);
         Assert.Equal(2, driver.RoundsCompleted);
-        Assert.Equal(2, Store.GetInt("roundsCount"));
+        Assert.True(Store.GetInt("roundsCount") == 2, "rounds counted " + Store.GetInt("roundsCount") + " after: " + string.Join(" / ", driver.Actions));
         Assert.Equal(2, GamePlayManager.instance!.RoundsReloaded);
         Assert.IsType<MainMenuUI>(Controller.TopMenu);
     }

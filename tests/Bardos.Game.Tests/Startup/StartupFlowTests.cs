@@ -7,6 +7,7 @@ using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.Startup;
 
@@ -47,6 +48,35 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
         Assert.NotNull(ReferenceManager.instance!.GetPlayerMovementHandlerRef());
         Assert.NotNull(ReferenceManager.instance.GetArtistHandManager());
         Assert.Equal(34, Store.GetInt("TutorialStagePP"));
+    }
+
+    [Fact]
+    public void A_first_start_without_the_skip_begins_the_tutorial_and_offers_no_offline_coins()
+    {
+        GameBoot.Start(new GameBootOptions());
+        _host.StepFrames(3);
+
+        Assert.Equal(1, Store.GetInt(TutorialManager.TutorialStagePP));
+        Assert.True(TutorialManager.IsTutorialRunning);
+        Assert.Equal(1, GameStateManager.Instance!.launchManager!.launchCount);
+        Assert.False(OfflineProgress.isPopupAppear);
+        Assert.NotNull(SceneManager.GetSceneByName(GamePlayScene.Name));
+    }
+
+    [Fact]
+    public void A_returning_player_is_offered_the_coins_earned_while_away()
+    {
+        CompleteTutorial();
+        Store.SetInt(LaunchManager.LaunchCountPP, 3);
+        Store.SetString(OfflineEarnings.LastPP, DateTimeText.ToText(Clock.Now.AddHours(-1)));
+
+        GameBoot.Start(new GameBootOptions());
+        _host.StepFrames(3);
+
+        // Twelve full five-minute periods with no upgrade bought yet: 12 x 3 coins, plus the popup's 50.
+        Assert.True(OfflineProgress.isPopupAppear);
+        Assert.Equal(36 + OfflineEarnings.OfferBonus, OfflineProgress.amount);
+        Assert.Equal(4, GameStateManager.Instance!.launchManager!.launchCount);
     }
 
     [Fact]
