@@ -23,6 +23,15 @@ public static class Program
             return;
         }
 
+        // "world-rounds [level] [seeds]" plays whole rounds with the world in and prints their distances.
+        if (args.Length >= 1 && args[0] == "world-rounds")
+        {
+            var level = args.Length >= 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1;
+            var seeds = args.Length >= 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 10;
+            WorldFlightBench.Rounds(level, seeds);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 

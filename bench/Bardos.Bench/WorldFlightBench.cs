@@ -28,9 +28,36 @@ public static class WorldFlightBench
         }
     }
 
-    private static string Measure(int distance, int level, float seconds)
+    /// <summary>Whole rounds with the world in, from the launch to the stop, at one upgrade level, several seeds.</summary>
+    public static void Rounds(int level, int seeds)
+    {
+        var distances = new List<int>();
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            Start(level, (ulong)seed);
+            var flight = PlayerStatesManager.playerMovementHandler!;
+            var host = _host!;
+            var kinds = new Dictionary<ObjectType, int>();
+            PlayerMovementHandler.bouncePlayer_Action.Add(() => kinds[flight.objectType] = kinds.GetValueOrDefault(flight.objectType) + 1);
+            host.StepUntil(() => !flight.movePlayer, 3600f, 1f / 30f);
+            if (Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
+            {
+                Console.Out.WriteLine($"  seed {seed}: {(int)flight.traveledDistance} days, contacts {string.Join(" ", kinds.Select(k => $"{k.Key}:{k.Value}"))}");
+            }
+
+            distances.Add((int)flight.traveledDistance);
+        }
+
+        distances.Sort();
+        Console.Out.WriteLine($"level {level}: {seeds} rounds with the world, distance median {distances[distances.Count / 2]}, min {distances[0]}, max {distances[^1]}");
+    }
+
+    private static HeadlessHost? _host;
+
+    private static void Start(int level, ulong seed)
     {
         EngineRuntime.ResetForTests();
+        GameServices.Random = new Bardos.Engine.Randomness.SeededRandom(seed);
         FlightHooks.ResetForTests();
         WorldHooks.ResetForTests();
         GameSharedData.ResetForTests();
@@ -47,6 +74,7 @@ public static class WorldFlightBench
         }
 
         var host = new HeadlessHost(1280, 720);
+        _host = host;
         SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
@@ -59,6 +87,12 @@ public static class WorldFlightBench
         host.StepUntil(() => MathF.Abs(GameObject.FindObjectOfType<ArtistHandManager>()!.handrightBound - FlightSettings.LaunchSpot.X) < 0.3f, 10f);
         PlayerMovementHandler.tapToLaunch_Action.Raise();
         host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 2f);
+    }
+
+    private static string Measure(int distance, int level, float seconds)
+    {
+        Start(level, 1);
+        var host = _host!;
         FlightAtDistance.Jump(distance);
 
         var spawner = GameObject.FindObjectOfType<interactableSpawner>()!;

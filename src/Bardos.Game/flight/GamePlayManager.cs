@@ -33,14 +33,11 @@ public sealed class GamePlayManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this)
+        if (!LongLivedInstance.Claim(ref instance, this))
         {
-            GameObject.Destroy(GameObject);
             return;
         }
 
-        instance = this;
-        GameObject.DontDestroyOnLoad(GameObject);
         GameHooks.TraveledDistance = GetTraveledDistance;
         GameHooks.CakeJumpCount = GetCakeJumpCount;
         HandleSplashScreenAndReferences();
@@ -74,13 +71,7 @@ public sealed class GamePlayManager : Component
         notifications.Schedule(1, NotificationTitle, NotificationText, NotificationDelay, NotificationProfile);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LongLivedInstance.Release(ref instance, this);
 
     public void HandleSplashScreenAndReferences()
     {

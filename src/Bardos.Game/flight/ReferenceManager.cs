@@ -1,5 +1,6 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
 
@@ -57,26 +58,18 @@ public sealed class ReferenceManager : Component
 
     protected override void Awake()
     {
-        FetchAllReferences();
-        GameObject.DontDestroyOnLoad(GameObject);
-        if (instance is not null && instance != this)
+        // A second copy from a reloaded level removes itself; the first keeps working with fresh references.
+        var first = instance;
+        if (!LongLivedInstance.Claim(ref instance, this))
         {
-            // A second copy from a reloaded level: the first keeps working with fresh references.
-            instance.FetchAllReferences();
-            GameObject.Destroy(GameObject);
+            first?.FetchAllReferences();
             return;
         }
 
-        instance = this;
+        FetchAllReferences();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => LongLivedInstance.Release(ref instance, this);
 
     private static T? Live<T>(T? component)
         where T : Component => component is { IsDestroyed: false } && component.GameObject.IsAlive ? component : null;

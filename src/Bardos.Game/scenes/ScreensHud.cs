@@ -61,7 +61,7 @@ public static class ScreensHud
         bestText.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 8f), new Vec2(220f, 40f), new Vec2(0.5f, 0f));
 
         var distance = ScreensKit.Title(view, "0  days", 46f, ScreensKit.Gold);
-        distance.SetAnchored(new Vec2(0.5f, 0f), new Vec2(-40f, -26f), new Vec2(400f, 50f), new Vec2(0.5f, 1f));
+        distance.SetAnchored(new Vec2(0.5f, 0f), new Vec2(-40f, 66f), new Vec2(400f, 56f), new Vec2(0.5f, 0f));
         distance.Alignment = UiTextAlignment.Center;
 
         var badge = view.Add(new UiPanel("NextCharacter") { Color = ScreensKit.Cream, CornerRadius = 48f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f, RaycastTarget = false });

@@ -62,7 +62,7 @@ public static class ScreensKit
         var card = parent.Add(new UiPanel("Card") { Color = Cream, CornerRadius = 44f, OutlineColor = Ink, OutlineWidth = Outline });
         card.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, 20f), size);
         var inner = card.Add(new UiPanel("Inner") { Color = Paper, CornerRadius = 32f });
-        inner.Stretch(new UiPadding(22f, 96f, 22f, 22f));
+        inner.Stretch(new UiPadding(22f, 22f, 96f, 22f));
         if (title.Length > 0)
         {
             var band = card.Add(new UiPanel("RibbonLip") { Color = ribbonShade, CornerRadius = 30f, OutlineColor = Ink, OutlineWidth = Outline });
@@ -103,7 +103,7 @@ public static class ScreensKit
         {
             var label = Title(button, text, textSize);
             label.Name = "Label";
-            label.Stretch(new UiPadding(12f, 0f, 12f, 14f));
+            label.Stretch(new UiPadding(12f, 12f, 0f, 14f));
         }
 
         return button;
@@ -133,7 +133,7 @@ public static class ScreensKit
         var pill = parent.Add(new UiPanel(name) { Color = SoftBlack.WithAlpha(0.85f), CornerRadius = 36f, OutlineColor = Ink, OutlineWidth = Outline });
         pill.SetAnchored(anchor, position, new Vec2(width, 76f));
         var number = Title(pill, "0", 46f);
-        number.Stretch(new UiPadding(78f, 0f, 20f, 4f));
+        number.Stretch(new UiPadding(78f, 20f, 0f, 4f));
         number.Alignment = UiTextAlignment.Right;
         var icon = Icon(pill, art, 100f);
         icon.SetAnchored(new Vec2(0f, 0.5f), new Vec2(-14f, 0f), new Vec2(100f, 100f), new Vec2(0f, 0.5f));

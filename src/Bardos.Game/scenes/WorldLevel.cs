@@ -27,17 +27,33 @@ public static class WorldLevel
             zone.extended_Sky_Sprite = ArtLibrary.GetSprite(WorldTemplates.Art(k, "sky"));
             zone.extended_Sky_Clouds_Sprite = ArtLibrary.GetSprite(WorldTemplates.Art(k, "cloud_1"));
             zone.superChargedBounceObjects = WorldTemplates.Supercharged(k);
-            zone.interactableObjectsGr =
-            [
-                WorldTemplates.Friend(k, 1), WorldTemplates.Friend(k, 2), WorldTemplates.Friend(k, 3),
-                WorldTemplates.Friend(k, 1), WorldTemplates.Friend(k, 2), WorldTemplates.Friend(k, 3),
-                WorldTemplates.Obstacle(k, 1), WorldTemplates.Obstacle(k, 2),
-            ];
+            zone.interactableObjectsGr = GroundSet(k);
             zone.hazards = [WorldTemplates.Devil(k), WorldTemplates.Rock(k)];
             zone.setPiecesGr = [WorldTemplates.SetPiece(k, 1), WorldTemplates.SetPiece(k, 2), WorldTemplates.SetPiece(k, 3)];
         }
 
         return zones;
+    }
+
+    /// <summary>
+    /// A zone's ground objects: friends and obstacles by the zone's share of friends (WorldSettings), so
+    /// later stages of life hold fewer friends and more obstacles and a strong character's flight still ends.
+    /// </summary>
+    public static Template[] GroundSet(int zone)
+    {
+        var (friends, obstacles) = WorldSettings.FriendsAndObstaclesPerZone[zone];
+        var set = new List<Template>();
+        for (var i = 0; i < friends; i++)
+        {
+            set.Add(WorldTemplates.Friend(zone, (i % 3) + 1));
+        }
+
+        for (var i = 0; i < obstacles; i++)
+        {
+            set.Add(WorldTemplates.Obstacle(zone, (i % 2) + 1));
+        }
+
+        return [.. set];
     }
 
     public static void Build(Transform camera)

@@ -5,7 +5,7 @@ namespace Bardos.Game.Scenes;
 /// <summary>
 /// Authored values of the world: spacing of every chain of objects, heights, the donut's height list, the
 /// layers' rates and the sky's heights. Tuned so that a flight meets something every hop or two (a ground
-/// friend or obstacle every 14-30 days, a coin group every 100, a donut every 120, a cake every 350, an
+/// friend or obstacle every 18-42 days, a coin group every 100, a donut every 120, a cake every 2500, an
 /// airborne group every 800 and a supercharged object every 1600) without the screen turning into noise.
 /// </summary>
 public static class WorldSettings
@@ -14,18 +14,25 @@ public static class WorldSettings
     public static readonly string[] ZoneArtFolders = ["childhood", "teens", "adulthood", "fantasy"];
 
     // Spawner.
-    public static readonly float[] PositionRandomizer = [14f, 18f, 22f, 26f, 30f];
+    public static readonly float[] PositionRandomizer = [18f, 24f, 30f, 36f, 42f];
+
+    /// <summary>How many friends and obstacles make up each zone's ground set (a friend gives speed back, an obstacle takes it).</summary>
+    public static readonly (int Friends, int Obstacles)[] FriendsAndObstaclesPerZone = [(5, 2), (3, 3), (2, 10), (1, 19)];
     public const float InitialInteractablePos = 12f;
     public const float DonutDistanceMultiplier = 120f;
     public const float CoinsDistanceMultiplier = 100f;
-    public const float CakeDistanceMultiplier = 350f;
+    public const float CakeDistanceMultiplier = 2500f;
     public const float AirborneDistanceMultiplier = 150f;
     public const float SuperChargedObjectMultiplier = 420f;
 
+    /// <summary>The supercharged object's trigger: a narrow pad at this height (a bounce there refills the flight's speed).</summary>
+    public const float SuperchargedHitWidthShare = 0.3f;
+    public const float SuperchargedHitHeight = 1.2f;
+
     /// <summary>Heights of the four airborne friends of a group; the coin group above the fourth hangs at 16.8.</summary>
-    public static readonly float[] FirstHeightPatterns = [7f, 9f, 11f, 13f];
-    public static readonly float[] SecondHeightPatterns = [12f, 9.5f, 7.5f, 10f];
-    public static readonly float[] ThirdHeightPatterns = [8f, 12f, 8.5f, 12.5f];
+    public static readonly float[] FirstHeightPatterns = [10f, 11.5f, 13f, 14.5f];
+    public static readonly float[] SecondHeightPatterns = [14f, 12f, 10.5f, 12.5f];
+    public static readonly float[] ThirdHeightPatterns = [10.5f, 13.5f, 11f, 14f];
 
     // Donut heights: camera half-height over 2.4, 2.05, 1.7, 1.35, 1.0 (about 2.7 to 6.5 above the ground).
     public const int DonutListSize = 5;

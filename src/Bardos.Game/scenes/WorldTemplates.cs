@@ -55,7 +55,11 @@ public static class WorldTemplates
         var rig = o.AddComponent<RigRenderer>();
         rig.SetRig(WorldRigs.Fired(art + "_fired"));
         rig.SortingLayer = WorldSettings.ObjectsLayer;
-        AddBox(o, ArtLibrary.GetSprite(art).Size, 0.7f, 0.55f);
+        // Only the launcher's own top counts, so a supercharged bounce stays a rare stroke of luck.
+        var size = ArtLibrary.GetSprite(art).Size;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vec2(size.X * WorldSettings.SuperchargedHitWidthShare, 0.5f);
+        box.Offset = new Vec2(0f, WorldSettings.SuperchargedHitHeight);
         o.AddComponent<InteractableObjManager>().objectType = ObjectType.SUPERCHARGED;
         var juice = o.AddComponent<ContactJuice>();
         juice.effectArt = $"{Common}/combo_burst";

@@ -16,9 +16,9 @@ public static class ZoneSettings
     public static ZoneDataClass[] CreateZoneTable() =>
     [
         Zone(0, "Childhood", 0f, 1000f, speedLoss: 1.0f, hazard: 10f, hazardSneaky: 5f),
-        Zone(1, "the Teens", 1000f, 5000f, speedLoss: 1.5f, hazard: 15f, hazardSneaky: 8f),
-        Zone(2, "Adulthood", 5000f, 10000f, speedLoss: 2.0f, hazard: 20f, hazardSneaky: 10f),
-        Zone(3, "Fantasy Land", 10000f, EndOfTheWorld, speedLoss: 2.5f, hazard: 25f, hazardSneaky: 12f),
+        Zone(1, "the Teens", 1000f, 5000f, speedLoss: 1.5f, hazard: 20f, hazardSneaky: 10f),
+        Zone(2, "Adulthood", 5000f, 10000f, speedLoss: 2.0f, hazard: 30f, hazardSneaky: 15f),
+        Zone(3, "Fantasy Land", 10000f, EndOfTheWorld, speedLoss: 2.5f, hazard: 40f, hazardSneaky: 20f),
     ];
 
     /// <summary>The same table as the round simulator reads it.</summary>

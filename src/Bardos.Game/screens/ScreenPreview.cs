@@ -36,6 +36,12 @@ public sealed class ScreenPreview : Component
             return;
         }
 
+        // Coins that waited while away would put their popup over the screen asked for.
+        if (_name != nameof(ScreenType.OfflineEarningPopup))
+        {
+            OfflineProgress.isPopupAppear = false;
+        }
+
         if (_name is "Splash" or "ComicPopup")
         {
             _opened = true;

@@ -114,36 +114,4 @@ public sealed class AdsManagerTests : GameTestBase, IDisposable
     }
 
     private static Bardos.Game.State.GameStateManager GameStateManagerInstance => Bardos.Game.State.GameStateManager.Instance!;
-
-    /// <summary>Says a video is ready, then fails to show it.</summary>
-    private sealed class FailingAds : IRewardedAdProvider
-    {
-        public CallbackList Opened { get; } = new();
-
-        public CallbackList Rewarded { get; } = new();
-
-        public CallbackList Closed { get; } = new();
-
-        public CallbackList<string> ShowFailed { get; } = new();
-
-        public bool IsRewardedVideoAvailable => true;
-
-        public void Initialize(string appKey, IReadOnlyList<string> adUnits)
-        {
-        }
-
-        public void EnableNetworkTracking()
-        {
-        }
-
-        public void ShowRewardedVideo() => ShowFailed.Raise("network gone");
-
-        public void SetConsent(bool consent)
-        {
-        }
-
-        public void OnApplicationPause(bool paused)
-        {
-        }
-    }
 }

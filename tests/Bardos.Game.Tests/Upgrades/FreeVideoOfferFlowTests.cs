@@ -7,6 +7,8 @@ using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 
+using Bardos.Game.Tests.Ads;
+
 namespace Bardos.Game.Tests.Upgrades;
 
 /// <summary>The free-video upgrade offer, from the draw to the payout, as named steps on the headless host.</summary>
@@ -180,37 +182,5 @@ public sealed class FreeVideoOfferFlowTests : UpgradePanelTestBase
 
         Assert.Equal(before, Level(offered.upgradeType));
         Assert.Equal(listeners, AdsManager.instance.RewardedAdCompleted.Count);
-    }
-
-    /// <summary>Says a video is ready, then fails to show it.</summary>
-    private sealed class FailingAds : IRewardedAdProvider
-    {
-        public CallbackList Opened { get; } = new();
-
-        public CallbackList Rewarded { get; } = new();
-
-        public CallbackList Closed { get; } = new();
-
-        public CallbackList<string> ShowFailed { get; } = new();
-
-        public bool IsRewardedVideoAvailable => true;
-
-        public void Initialize(string appKey, IReadOnlyList<string> adUnits)
-        {
-        }
-
-        public void EnableNetworkTracking()
-        {
-        }
-
-        public void ShowRewardedVideo() => ShowFailed.Raise("network gone");
-
-        public void SetConsent(bool consent)
-        {
-        }
-
-        public void OnApplicationPause(bool paused)
-        {
-        }
     }
 }

@@ -104,4 +104,20 @@ public sealed class UpgradePanelTests : UpgradePanelTestBase
         Assert.All(new[] { Panel.launchForceButton, Panel.bounceButton, Panel.maxSpeedButton, Panel.toughnessButton }, b => Assert.NotEqual(UpgradeButtonLook.FreeVideo, b.Look));
         Assert.Equal(0, Store.GetInt(Bardos.Game.State.LaunchManager.LastUpgradedRoundPP));
     }
+
+    [Fact]
+    public void The_upgrades_info_popup_opens_over_the_menu_and_the_back_key_closes_it_with_its_sound()
+    {
+        BootToMainMenu();
+        Controller.GetMenu<MainMenuUI>()!.UpgradesInfoButtonCallBack();
+        Assert.IsType<UpgradesInfoPanel>(Controller.TopMenu);
+
+        Host.PressKey(Bardos.Engine.Input.Key.Escape);
+        Host.StepFrames(2);
+
+        Assert.False(Controller.IsOpen(ScreenType.UpgradesInfoPopup));
+        Assert.False(Controller.IsOpen(ScreenType.QuitPopup));
+        Assert.Equal("xButtonTap", Sounds[^1]);
+        Assert.IsType<MainMenuUI>(Controller.TopMenu);
+    }
 }
