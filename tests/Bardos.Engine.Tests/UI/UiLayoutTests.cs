@@ -129,6 +129,24 @@ public class UiLayoutTests
         Assert.Equal(new UiRect(0f, expectedY, 30f, expectedHeight), Round(child.Rect));
     }
 
+    [Theory]
+    [InlineData("short", 36f)]
+    [InlineData("a caption far too long for its box", 20f)]
+    public void Labels_draw_text_wider_than_their_box_smaller_so_it_stays_inside(string text, float expectedSize)
+    {
+        var root = new UiRoot();
+        var box = root.Add(new UiLabel("caption", text) { FontSize = 36f });
+        box.SetAnchored(Vec2.Zero, Vec2.Zero, new Vec2(374f, 50f));
+        var sink = new RecordingDrawSink();
+
+        root.Layout();
+        root.Draw(sink);
+
+        var drawn = Assert.Single(sink.Texts);
+        Assert.Equal(expectedSize, drawn.FontSize, 2);
+        Assert.True(new ApproximateTextMeasurer().Measure(text, drawn.FontSize).X <= box.Rect.Width + 0.01f);
+    }
+
     [Fact]
     public void Approximate_measure_gives_0_55_of_the_size_per_character_and_a_size_per_line()
     {
