@@ -1,7 +1,7 @@
 namespace Bardos.Engine.UI;
 
-/// <summary>Insets in the order every layout call writes them: left, top, right, bottom.</summary>
-public readonly record struct UiPadding(float Left, float Top, float Right, float Bottom)
+/// <summary>Insets in the order left, right, top, bottom (horizontal pair first).</summary>
+public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom)
 {
     public static UiPadding All(float value) => new(value, value, value, value);
 }

@@ -72,7 +72,7 @@ public class UiLayoutTests
         var row = root.Add(new UiHorizontalLayout("row")
         {
             Spacing = 5f,
-            Padding = new UiPadding(10f, 20f, 10f, 20f),
+            Padding = new UiPadding(10f, 10f, 20f, 20f),
             ChildAlignment = UiVerticalAlignment.Top,
             FitToChildren = true,
         });
@@ -97,7 +97,7 @@ public class UiLayoutTests
         var card = root.Add(new UiPanel("card"));
         card.SetAnchored(Vec2.Zero, Vec2.Zero, new Vec2(600f, 400f));
         var inner = card.Add(new UiPanel("inner"));
-        inner.Stretch(new UiPadding(10f, 96f, 30f, 20f));
+        inner.Stretch(new UiPadding(10f, 30f, 96f, 20f));
 
         root.Layout();
 
@@ -115,7 +115,7 @@ public class UiLayoutTests
         var root = new UiRoot();
         var row = root.Add(new UiHorizontalLayout("row")
         {
-            Padding = new UiPadding(0f, 20f, 0f, 20f),
+            Padding = new UiPadding(0f, 0f, 20f, 20f),
             ChildAlignment = alignment,
             ChildHeight = childHeight,
             ChildWidth = 30f,
