@@ -73,7 +73,7 @@ public sealed class WindowHost : IDisposable
             Raylib.ToggleFullscreen();
         }
 
-        AudioSystem.Install(DesktopAudio.Create());
+        AudioSystem.Install(DesktopAudio.Create(TraceLogLevel.Error));
         var gameFont = GameFont.Load(font);
         Log.Info($"Font: {gameFont.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));

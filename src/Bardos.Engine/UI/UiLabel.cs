@@ -33,6 +33,17 @@ public class UiLabel : UiElement
 
     public bool AutoSize { get; set; }
 
+    /// <summary>
+    /// Text wider than the label's rectangle is drawn smaller so it stays inside (on by default: a caption
+    /// laid out for a wide window must not spill out of its box on a narrow one).
+    /// </summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    private string? _fittedText;
+    private float _fittedFontSize = -1f;
+    private float _fittedWidth = -1f;
+    private float _fittedSize;
+
     /// <summary>The text's measured size in canvas units.</summary>
     public Vec2 PreferredSize => (Root?.TextMeasurer ?? FallbackMeasurer).Measure(Text, FontSize);
 
@@ -56,7 +67,7 @@ public class UiLabel : UiElement
         context.Sink.DrawText(new UiTextCommand(
             Text,
             context.ToScreen(Rect),
-            FontSize * toScreen,
+            FittedFontSize(context.TextMeasurer ?? FallbackMeasurer) * toScreen,
             color,
             Alignment,
             Effect,
@@ -64,5 +75,27 @@ public class UiLabel : UiElement
             EffectDistance * toScreen,
             Rotation,
             ScreenPivot(context)));
+    }
+
+    /// <summary>The font size the text is drawn at: <see cref="FontSize"/>, or less where the text would run past the rectangle.</summary>
+    public float FittedFontSize(ITextMeasurer measurer)
+    {
+        var width = Rect.Width;
+        if (!ShrinkToFit || width <= 0f || Text.Length == 0)
+        {
+            return FontSize;
+        }
+
+        // Measuring goes to the font, so the answer is kept until the text, size or room changes.
+        if (!ReferenceEquals(Text, _fittedText) || _fittedFontSize != FontSize || _fittedWidth != width)
+        {
+            var measured = measurer.Measure(Text, FontSize).X;
+            _fittedSize = measured > width ? FontSize * (width / measured) : FontSize;
+            _fittedText = Text;
+            _fittedFontSize = FontSize;
+            _fittedWidth = width;
+        }
+
+        return _fittedSize;
     }
 }

@@ -11,21 +11,14 @@ public static class ScreensFrames
     {
         var screen = ScreensLayout.AddScreen<SplashScreenUI>(controller, ScreenType.Splash, popup: false);
         var view = screen.View;
-        var sky = view.Add(new UiImage("Sky") { ArtPath = "env/sky" });
-        sky.Stretch();
-        var hills = view.Add(new UiImage("Hills") { ArtPath = "world/childhood/hills" });
-        hills.AnchorMin = new Vec2(0f, 0.62f);
-        hills.AnchorMax = new Vec2(1f, 1f);
-        hills.SizeDelta = Vec2.Zero;
-        Cloud(view, "env/cloud_1", new Vec2(0.18f, 0.2f), 360f);
-        Cloud(view, "env/cloud_2", new Vec2(0.82f, 0.28f), 300f);
-        var hero = ScreensKit.Icon(view, "ui/character", 300f);
-        hero.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, 40f), new Vec2(300f, 300f));
-        view.Add(new Pulse("HeroBob", hero) { Amount = 0.04f, Speed = 2.4f });
-        var title = ScreensKit.Title(view, "BARDOS", 200f, ScreensKit.Gold);
-        title.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, -250f), new Vec2(1200f, 230f));
-        title.EffectDistance = 16f;
-
+        var back = view.Add(new UiPanel("Sky") { Color = ScreensKit.Hex(0x78C1FF) });
+        back.Stretch();
+        var picture = view.Add(new UiImage("Splash") { ArtPath = "ui/splash", RaycastTarget = false });
+        picture.SetAnchored(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(1920f, 1080f));
+        view.Add(new CoverScale("Cover", picture, new Vec2(1920f, 1080f)));
+        var logo = view.Add(new UiImage("Logo") { ArtPath = "ui/logo", PreserveAspect = true, RaycastTarget = false });
+        logo.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 40f), new Vec2(800f, 257f), new Vec2(0.5f, 0f));
+        view.Add(new Pulse("LogoBreath", logo) { Amount = 0.03f, Speed = 2.4f });
         var track = view.Add(new UiPanel("BarTrack") { Color = ScreensKit.SoftBlack, CornerRadius = 30f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f });
         track.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -110f), new Vec2(900f, 60f), new Vec2(0.5f, 1f));
         var fill = track.Add(new UiImage("BarFill") { Color = ScreensKit.Gold, FillMethod = UiFillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
@@ -79,12 +72,6 @@ public static class ScreensFrames
         black.Stretch();
         screen.fadeOutImage = black;
         return screen;
-    }
-
-    private static void Cloud(UiElement parent, string art, Vec2 anchor, float width)
-    {
-        var cloud = parent.Add(new UiImage("Cloud") { ArtPath = art, PreserveAspect = true, RaycastTarget = false });
-        cloud.SetAnchored(anchor, Vec2.Zero, new Vec2(width, width * 0.6f), new Vec2(0.5f, 0.5f));
     }
 
     private static UiElement Page(UiElement parent, string name, (string Caption, string Art, UiColor Tint)[] panels)

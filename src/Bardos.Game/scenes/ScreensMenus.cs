@@ -24,11 +24,10 @@ public static class ScreensMenus
         playArea.Stretch();
         playArea.OnClick.Add(menu.TapToStartHandler);
 
-        var title = ScreensKit.Title(view, "BARDOS", 132f, ScreensKit.Gold);
-        title.SetAnchored(TopCentre, new Vec2(0f, 40f), new Vec2(900f, 150f), new Vec2(0.5f, 0f));
-        title.EffectDistance = 12f;
+        var logo = view.Add(new UiImage("Logo") { ArtPath = "ui/logo", PreserveAspect = true, RaycastTarget = false });
+        logo.SetAnchored(TopCentre, new Vec2(0f, 26f), new Vec2(620f, 199f), new Vec2(0.5f, 0f));
         var subtitle = ScreensKit.Title(view, "a lifetime in one throw", 40f);
-        subtitle.SetAnchored(TopCentre, new Vec2(0f, 186f), new Vec2(900f, 50f), new Vec2(0.5f, 0f));
+        subtitle.SetAnchored(TopCentre, new Vec2(0f, 226f), new Vec2(900f, 50f), new Vec2(0.5f, 0f));
 
         menu.coinsText = ScreensKit.Counter(view, "Coins", "ui/coin", TopLeft, new Vec2(70f, 36f));
         menu.gemsText = ScreensKit.Counter(view, "Donuts", "ui/donut", TopLeft, new Vec2(70f, 130f), 240f);

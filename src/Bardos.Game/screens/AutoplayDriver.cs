@@ -275,9 +275,10 @@ public sealed class AutoplayDriver : Component
         UIController.Instance?.UpdateUpgradePanel();
     }
 
+    // The panel's cards are chunky buttons; a tappable one is an affordable level (or its free-video offer).
     private static UiButton? FindUpgradeButton(UiElement element)
     {
-        if (element is UiButton { Interactable: true } button && element.ActiveInHierarchy && button.Name.StartsWith("Upgrade", StringComparison.Ordinal))
+        if (element is ChunkyButton { Interactable: true } button && element.ActiveInHierarchy)
         {
             return button;
         }

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Bardos.Engine.Events;
-using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
-using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
@@ -129,7 +127,6 @@ public sealed class PlayerProgressManager : Component
             BaseUI.PlaySound("NewRecord");
             BaseUI.PlaySound("GenericGood");
             highScoreHandle.SetActive(false);
-            highScoreHandle.PunchScale(new Vec2(0.3f, 0.3f), 0.4f);
         }
     }
 

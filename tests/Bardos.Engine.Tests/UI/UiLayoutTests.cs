@@ -90,6 +90,20 @@ public class UiLayoutTests
         Assert.Equal(10f + 100f + 5f + 50f + 5f + 66f + 10f, row.Rect.Width, 3);
     }
 
+    [Fact]
+    public void Stretch_insets_each_side_by_its_own_padding()
+    {
+        var root = new UiRoot();
+        var card = root.Add(new UiPanel("card"));
+        card.SetAnchored(Vec2.Zero, Vec2.Zero, new Vec2(600f, 400f));
+        var inner = card.Add(new UiPanel("inner"));
+        inner.Stretch(new UiPadding(10f, 30f, 96f, 20f));
+
+        root.Layout();
+
+        Assert.Equal(new UiRect(10f, 96f, 560f, 284f), Round(inner.Rect));
+    }
+
     [Theory]
     [InlineData(UiVerticalAlignment.Top, null, false, 20f, 50f)]
     [InlineData(UiVerticalAlignment.Middle, null, false, 75f, 50f)]
@@ -113,6 +127,24 @@ public class UiLayoutTests
         root.Layout();
 
         Assert.Equal(new UiRect(0f, expectedY, 30f, expectedHeight), Round(child.Rect));
+    }
+
+    [Theory]
+    [InlineData("short", 36f)]
+    [InlineData("a caption far too long for its box", 20f)]
+    public void Labels_draw_text_wider_than_their_box_smaller_so_it_stays_inside(string text, float expectedSize)
+    {
+        var root = new UiRoot();
+        var box = root.Add(new UiLabel("caption", text) { FontSize = 36f });
+        box.SetAnchored(Vec2.Zero, Vec2.Zero, new Vec2(374f, 50f));
+        var sink = new RecordingDrawSink();
+
+        root.Layout();
+        root.Draw(sink);
+
+        var drawn = Assert.Single(sink.Texts);
+        Assert.Equal(expectedSize, drawn.FontSize, 2);
+        Assert.True(new ApproximateTextMeasurer().Measure(text, drawn.FontSize).X <= box.Rect.Width + 0.01f);
     }
 
     [Fact]
