@@ -147,7 +147,10 @@ public sealed class CameraManager : Component
     {
         var dt = Time.FixedDeltaTime;
         var state = PlayerStatesManager.currentPlayerState;
-        if (state is CurrentPlayerState.STANDING_STATE or CurrentPlayerState.DEAD_STATE)
+        // While the character rolls out after landing the zoom-out is long finished and the follow owns
+        // the camera; stepping the zoom then would snap it back to the height it had at the launch.
+        var rollingOut = state == CurrentPlayerState.DEAD_STATE && shouldZoomOut;
+        if (state is CurrentPlayerState.STANDING_STATE or CurrentPlayerState.DEAD_STATE && !rollingOut)
         {
             StepZoom();
         }
