@@ -5,6 +5,7 @@ using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Simulation;
 
@@ -21,7 +22,12 @@ public static class HostedRound
     /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
     public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
+        // The engine reset forgets the tuning tables too; a simulated round flies on the ones the run loaded.
+        var upgrades = TuningDataManager.upgradesManager;
+        var characters = TuningDataManager.CharactersData;
         EngineRuntime.ResetForTests();
+        TuningDataManager.upgradesManager = upgrades;
+        TuningDataManager.CharactersData = characters;
         GameSharedData.ResetForTests();
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.

@@ -3,6 +3,7 @@ using Bardos.Engine.Randomness;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Simulation;
+using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Simulation;
 
@@ -18,6 +19,7 @@ public sealed class HostedRoundTests : IDisposable
 
     public void Dispose()
     {
+        TuningDataManager.ResetForTests();
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
         GameSharedData.ResetForTests();
@@ -56,5 +58,23 @@ public sealed class HostedRoundTests : IDisposable
         var second = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
 
         Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void A_hosted_round_flies_on_the_tuning_tables_the_run_loaded()
+    {
+        TuningDataManager.Intialize();
+        var shipped = TuningDataManager.upgradesManager!;
+        var levels = new PlayerLevels { LaunchForce = 20, MaxSpeed = 20, Bounce = 20, Toughness = 20 };
+        var policy = PlayerPolicy.Greedy with { PerfectShare = 1f, GreatShare = 0f };
+
+        var hosted = HostedRound.Play(levels, LaunchPerfection.PERFECT, policy);
+        var onShipped = new SimulatedRound(shipped, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
+        var onStandIn = new SimulatedRound(new StandInFlightTuning(), ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
+
+        Assert.Same(shipped, TuningDataManager.upgradesManager);
+        Assert.NotEqual(onStandIn.Distance, onShipped.Distance);
+        var gap = Math.Abs(hosted.Distance - onShipped.Distance) / (float)onShipped.Distance;
+        Assert.True(gap < 0.03f, $"hosted {hosted.Distance}, on the shipped tables {onShipped.Distance}, on the stand-in {onStandIn.Distance}");
     }
 }
