@@ -144,7 +144,8 @@ public static class ScreensKit
     public static UiElement Mark(UiElement parent)
     {
         var mark = parent.Add(new UiPanel("Mark") { Color = Red, CornerRadius = 26f, OutlineColor = Ink, OutlineWidth = 5f, RaycastTarget = false });
-        mark.SetAnchored(new Vec2(1f, 0f), new Vec2(10f, -10f), new Vec2(52f, 52f), new Vec2(0.5f, 0.5f));
+        // Tucked onto the button's corner so it stays inside the window for buttons at the screen edge.
+        mark.SetAnchored(new Vec2(1f, 0f), new Vec2(-14f, 4f), new Vec2(52f, 52f), new Vec2(0.5f, 0.5f));
         Title(mark, "!", 40f).Stretch();
         return mark;
     }

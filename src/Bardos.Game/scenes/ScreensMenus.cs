@@ -49,9 +49,10 @@ public static class ScreensMenus
         var info = ScreensKit.IconButton(view, "UpgradesInfo", "ui/info", ScreensKit.Teal, ScreensKit.Hex(0x16918F), menu.UpgradesInfoButtonCallBack, 96f);
         info.SetAnchored(BottomLeft, new Vec2(36f, -300f), new Vec2(96f, 96f));
 
-        // The upgrade panel fills this strip along the bottom.
-        var slot = view.Add(new UiElement("UpgradePanelSlot"));
-        slot.SetAnchored(BottomCentre, new Vec2(0f, -24f), new Vec2(1400f, 270f), new Vec2(0.5f, 1f));
+        // The upgrade panel fills this strip along the bottom, kept low and a little smaller so Bardos,
+        // standing at the launch spot, shows above the cards.
+        var slot = view.Add(new UiElement("UpgradePanelSlot") { Scale = new Vec2(0.82f, 0.82f) });
+        slot.SetAnchored(BottomCentre, new Vec2(0f, -10f), new Vec2(1400f, 270f), new Vec2(0.5f, 1f));
         menu.upgradePanelSlot = slot;
 
         var tap = ScreensKit.Title(view, "TAP TO START", 68f);
