@@ -98,7 +98,7 @@ public static class QuestScreenLayout
         fill.Stretch(new UiPadding(18f, 22f, 18f, 34f));
         var label = ScreensKit.Title(button, "", 42f);
         label.Name = "ProgressLabel";
-        label.Stretch(new UiPadding(10f, 0f, 10f, 14f));
+        label.Stretch(new UiPadding(10f, 10f, 0f, 14f));
         return (button, fill, label);
     }
 }

@@ -94,7 +94,7 @@ public static class ScreensFrames
             box.AnchorMin = new Vec2(0.06f, 0.68f);
             box.AnchorMax = new Vec2(0.94f, 0.95f);
             box.SizeDelta = Vec2.Zero;
-            ScreensKit.Body(box, caption, 36f).Stretch();
+            ScreensKit.Body(box, caption, 36f).Stretch(new UiPadding(16f, 16f, 8f, 8f));
         }
 
         return page;
