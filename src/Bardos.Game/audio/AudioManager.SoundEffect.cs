@@ -2,7 +2,6 @@ using Bardos.Engine.Audio;
 
 namespace Bardos.Game.Audio;
 
-#pragma warning disable IDE1006 // the row keeps the game's field names
 
 public sealed partial class AudioManager
 {

@@ -9,7 +9,6 @@ using Bardos.Game.State;
 
 namespace Bardos.Game.Audio;
 
-#pragma warning disable IDE1006 // the game's own names: instance, musicSource, tracks, soundEffects ...
 
 /// <summary>
 /// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),

@@ -17,7 +17,6 @@ public sealed class CharactersData
     public const string CharacterIndexBeforeSneakyFoxPP = "characterIndexBeforeSneakyFoxPP";
     public const string BabyBardosName = "Baby Bardos";
 
-#pragma warning disable IDE1006 // the game's own field names
     public readonly List<Character> characters = [];
 
     public readonly Dictionary<int, string> characterZones = new()
@@ -29,7 +28,6 @@ public sealed class CharactersData
     };
 
     public int characterIndexBeforeSneakyFox;
-#pragma warning restore IDE1006
 
     private readonly List<CharacterRow> _rows;
 

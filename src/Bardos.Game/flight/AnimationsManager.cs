@@ -12,13 +12,11 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class AnimationsManager : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's names
     public static AnimationsManager? instance;
     public static readonly CallbackList<RigRenderer?, string> playAnim_Action = new();
     public static readonly CallbackList<RigRenderer?, string, bool> playObjectAnim_Action = new();
     public static readonly CallbackList<RigRenderer?, string> playHandAnim_Action = new();
     public static readonly CallbackList<RigRenderer?, string, float> playCannonAnim_Action = new();
-#pragma warning restore IDE1006, CA2211
 
     static AnimationsManager() => EngineRuntime.AddResetHandler(() =>
     {

@@ -18,7 +18,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class ArtistHandManager : Component
 {
-#pragma warning disable IDE1006, CA2211
     public static readonly CallbackList<float> perfectionBonus_Action = new();
     public GameObject? launchingHand;
     public GameObject? drawingHand;
@@ -29,7 +28,6 @@ public sealed class ArtistHandManager : Component
     public bool moveLaunchingHand;
     public bool drawAnimationComplete;
     public bool playerLaunched;
-#pragma warning restore IDE1006, CA2211
 
     static ArtistHandManager() => EngineRuntime.AddResetHandler(perfectionBonus_Action.Clear);
 

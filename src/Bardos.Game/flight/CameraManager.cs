@@ -20,7 +20,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class CameraManager : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's names
     public static readonly CallbackList<Vec3> transformFollow_Action = new();
     public static readonly CallbackList<Transform> initializeFollow_Action = new();
     public float minOrthograhicSize = CameraSettings.MinOrthographicSize;
@@ -47,7 +46,6 @@ public sealed class CameraManager : Component
     public Vec3 followTransformInitialPos;
     public float xPos;
     public float offsetY;
-#pragma warning restore IDE1006, CA2211
 
     static CameraManager() => EngineRuntime.AddResetHandler(() =>
     {

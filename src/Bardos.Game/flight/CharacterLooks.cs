@@ -11,9 +11,7 @@ public static class CharacterLooks
     private static readonly Dictionary<int, RigDefinition?> Rigs = [];
     private static string? _rigJson;
 
-#pragma warning disable CA2211 // set by the program at start-up
     public static IResourceLoader Resources = FolderResourceLoader.BesideProgram();
-#pragma warning restore CA2211
 
     /// <summary>The rig of the look with that index, or the default character's when the index has none.</summary>
     public static RigDefinition? ForIndex(int index)

@@ -17,11 +17,9 @@ public sealed class DebugPanelManager : Component
 {
     public const Key ToggleKey = Key.F3;
 
-#pragma warning disable IDE1006, CA2211 // the game's names
     public static DebugPanelManager? instance;
     public int donutsCount;
     public int coinsCount;
-#pragma warning restore IDE1006, CA2211
 
     private const float LineHeight = 30f;
     private readonly Dictionary<string, UiLabel> _labels = [];

@@ -29,7 +29,6 @@ public static class FlightHooks
     private static readonly ZoneDataClass[] Zones = ZoneSettings.CreateZoneTable();
     private static readonly StandInFlightTuning StandInTuning = new();
 
-#pragma warning disable CA2211 // set once at start-up by whoever owns the call
     public static Func<string, int> GetPlayerPref = DefaultGetPlayerPref;
     public static Action<string, int> SavePlayerPref = DefaultSavePlayerPref;
     public static Func<IFlightTuning> GetTuning = DefaultTuning;
@@ -67,7 +66,6 @@ public static class FlightHooks
 
     /// <summary>Opens the screen that follows a round or a back-out (the menu, or the tutorial screen); the screens set it.</summary>
     public static Action ShowNextMenu = () => { };
-#pragma warning restore CA2211
 
     /// <summary>The upgrade tables the stats read; setting it pins them.</summary>
     public static IFlightTuning Tuning

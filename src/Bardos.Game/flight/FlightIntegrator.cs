@@ -18,7 +18,6 @@ public sealed class FlightIntegrator
     /// <summary>Contacts this soon after the first one change nothing.</summary>
     public const float FirstBounceGrace = 0.25f;
 
-#pragma warning disable IDE1006, CA2211 // the game's names for the flight's state
     /// <summary>True from a supercharged contact until the next other contact: no hazards are placed meanwhile.</summary>
     public static bool checkForDevil;
 
@@ -37,7 +36,6 @@ public sealed class FlightIntegrator
     public float maxHorizontalSpeedAfterLaunch;
     public float maxVerSpeedAfterLaunch;
     public float maxVertHeight;
-#pragma warning restore IDE1006, CA2211
 
     private readonly PlayerStats _stats;
     private readonly IFlightEvents _events;
@@ -115,7 +113,6 @@ public sealed class FlightIntegrator
         LogDistanceAndSpeed();
     }
 
-#pragma warning disable IDE1006
     public bool bounceOnSupercharges
     {
         get => Motion.bounceOnSupercharges;
@@ -127,7 +124,6 @@ public sealed class FlightIntegrator
         get => Motion.bounceOnAirborne;
         set => Motion.bounceOnAirborne = value;
     }
-#pragma warning restore IDE1006
 
     /// <summary>The stop test: below 0.01 across the flight is over, the best distance saved and the character set down.</summary>
     public bool VerifyPlayerStopCondition()

@@ -16,7 +16,6 @@ public sealed class FlightMotion
 
     public const float MaxSpeed = 10000f;
 
-#pragma warning disable IDE1006 // the flight's field names are shared with the rest of the game
     public Vec2 velocity;
     public Vec3 position;
     public Vec3 initialPosition;
@@ -26,7 +25,6 @@ public sealed class FlightMotion
 
     /// <summary>The character touched its height limit on the latest placement.</summary>
     public bool atMaxHeight;
-#pragma warning restore IDE1006
 
     public bool StopConditionMet => velocity.X < StopSpeed;
 

@@ -18,13 +18,11 @@ public sealed class GamePlayManager : Component
 {
     public const string GamePlaySceneName = "GamePlayScene";
 
-#pragma warning disable IDE1006, CA2211 // the game's names
     public static GamePlayManager? instance;
     public ArtistHandManager? artistHandManager;
     public bool classesReferenceInitialized;
     public int lastTraveledDistance;
     public int cakesCollected;
-#pragma warning restore IDE1006, CA2211
 
     static GamePlayManager() => EngineRuntime.AddResetHandler(() => instance = null);
 

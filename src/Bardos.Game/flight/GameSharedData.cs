@@ -10,7 +10,6 @@ public static class GameSharedData
     // Tests start from a clean slate: the engine's reset clears this too.
     static GameSharedData() => EngineRuntime.AddResetHandler(ResetForTests);
 
-#pragma warning disable IDE1006, CA2211 // shared flight flags keep the game's names
     /// <summary>True from the round reset until the first contact of the flight.</summary>
     public static bool firstAirBorne = true;
 
@@ -29,7 +28,6 @@ public static class GameSharedData
     public static int coinsCollectedInTrail;
 
     public static int playerInteractableCollisionCount;
-#pragma warning restore IDE1006, CA2211
 
     /// <summary>Back to the values of a fresh run (tests).</summary>
     public static void ResetForTests()

@@ -7,9 +7,7 @@ namespace Bardos.Game.Flight;
 /// <summary>Turns taps during play into the state machine's inputs (dives), with short pauses after launches and contacts.</summary>
 public sealed class InputManager : Component
 {
-#pragma warning disable IDE1006
     public bool registerPlayerInput;
-#pragma warning restore IDE1006
 
     /// <summary>The platform identifier; 0 is the desktop, where only the UI test applies.</summary>
     public int PlatformId { get; set; }

@@ -7,7 +7,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class LaunchGrading
 {
-#pragma warning disable IDE1006 // names shared with the hand and the debug panel
     public float basePerfectPercentage;
     public float baseAvgPercentage;
     public float changingPerfectPercentage;
@@ -16,7 +15,6 @@ public sealed class LaunchGrading
     public float perfectionDistanceVal;
     public float avgDistanceVal;
     public float movementSpeed;
-#pragma warning restore IDE1006
 
     public LaunchGrading(float basePerfectPercentage, float baseAvgPercentage)
     {

@@ -12,9 +12,7 @@ public sealed class LaunchingHandSwing
     /// <summary>Tutorial stage of the first launch: the hand rests near the far end.</summary>
     public const int GameplayFirstLaunchStage = 1;
 
-#pragma warning disable IDE1006
     public bool reachedCharacter;
-#pragma warning restore IDE1006
 
     /// <summary>How far the hand moves this step (positive is right), given its right edge now.</summary>
     public float Step(float handRightBound, float characterX, float maxFar, float speed, float dt, int tutorialStage)

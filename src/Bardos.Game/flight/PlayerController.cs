@@ -19,7 +19,6 @@ public sealed class PlayerController : Component
     public const string LevelToughnessPP = "Level_Toughness";
     public const string LevelBouncePP = "Level_Bounce";
 
-#pragma warning disable IDE1006, CA2211 // class-wide state under the game's names
     public static int level_LaunchForce = 1;
     public static int level_MaxSpeed = 1;
     public static int level_Bounce = 1;
@@ -32,7 +31,6 @@ public sealed class PlayerController : Component
     public static readonly CallbackList<float> upgradeBounce_Action = new();
     public static readonly CallbackList sprinkleBurst_Action = new();
     public static readonly CallbackList gameplaySprinkleBurst_Action = new();
-#pragma warning restore IDE1006, CA2211
 
     static PlayerController() => EngineRuntime.AddResetHandler(() =>
     {

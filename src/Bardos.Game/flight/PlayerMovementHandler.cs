@@ -15,11 +15,9 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class PlayerMovementHandler : Component, IFlightEvents
 {
-#pragma warning disable IDE1006, CA2211 // the game's event lists
     public static readonly CallbackList tapToLaunch_Action = new();
     public static readonly CallbackList tapToDive_Action = new();
     public static readonly CallbackList bouncePlayer_Action = new();
-#pragma warning restore IDE1006, CA2211
 
     // Components of a torn-down run must not keep listening.
     static PlayerMovementHandler() => EngineRuntime.AddResetHandler(() =>

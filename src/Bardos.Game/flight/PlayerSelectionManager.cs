@@ -18,7 +18,6 @@ public sealed class PlayerSelectionManager : Component
     public static readonly Vec2 BodyColliderSize = new(1.5f, 2.3f);
     public static readonly Vec2 BodyColliderOffset = new(0f, 1.15f);
 
-#pragma warning disable IDE1006
     public CharacterPerks? character;
     public CharacterPerks? undiscoveredCharacter;
     public float launchForce_Bonus;
@@ -27,7 +26,6 @@ public sealed class PlayerSelectionManager : Component
     public float bounce_Bonus;
     public bool allCharacterAreUnlocked;
     public bool unlockCallOutDisplayed;
-#pragma warning restore IDE1006
 
     private RigRenderer? _body;
     private PlayerController? _controller;

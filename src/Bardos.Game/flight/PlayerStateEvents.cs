@@ -10,13 +10,11 @@ public static class PlayerStateEvents
     // Tests start from a clean slate: the engine's reset clears this too.
     static PlayerStateEvents() => EngineRuntime.AddResetHandler(ResetForTests);
 
-#pragma warning disable CA2211 // wired once by the integrator of the current play level
     public static Action? Dive;
     public static Action? Bounce;
 
     /// <summary>Starts the crash timer: run the action after this many seconds of real time.</summary>
     public static Action<float, Action>? AfterRealSeconds;
-#pragma warning restore CA2211
 
     public static void ResetForTests()
     {

@@ -12,7 +12,6 @@ public sealed class PlayerStatesManager
     /// <summary>Real seconds a crash lasts before the character flies on.</summary>
     public const float CrashSeconds = 1f;
 
-#pragma warning disable IDE1006, CA2211 // the game's shared state names
     public static CurrentPlayerState currentPlayerState = CurrentPlayerState.STANDING_STATE;
     public static CurrentGameState currentGameState = CurrentGameState.SPLASHSCREEN;
     public static readonly StandingState standingState = new();
@@ -28,7 +27,6 @@ public sealed class PlayerStatesManager
 
     /// <summary>The character's animation player.</summary>
     public static ICharacterAnimator? animator;
-#pragma warning restore IDE1006, CA2211
 
     static PlayerStatesManager() => EngineRuntime.AddResetHandler(() =>
     {

@@ -9,7 +9,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class PlayerStats
 {
-#pragma warning disable IDE1006 // the stats keep the names the rest of the game reads
     public float launchForce;
     public float maxHorizontalSpeed;
     public float initialVertSpeed;
@@ -23,7 +22,6 @@ public sealed class PlayerStats
     public float launchValue;
     public Vec2 velocityLossFactor;
     public LaunchPerfection launchPerfection = LaunchPerfection.PERFECT;
-#pragma warning restore IDE1006
 
     private readonly IFlightTuning _tuning;
 

@@ -12,9 +12,7 @@ public sealed class ReferenceManager : Component
 {
     public const string PlayerTag = "Player";
 
-#pragma warning disable IDE1006, CA2211 // the game's own field name
     public static ReferenceManager? instance;
-#pragma warning restore IDE1006, CA2211
 
     private PlayerMovementHandler? _playerMovementHandler;
     private CameraManager? _cameraManager;

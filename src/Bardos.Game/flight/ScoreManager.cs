@@ -10,10 +10,8 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class ScoreManager : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's own list names
     public static readonly CallbackList<int> scoreUpdate_Action = new();
     public static readonly CallbackList<int> scoreSave_Action = new();
-#pragma warning restore IDE1006, CA2211
 
     private static readonly Action<int> Ignore = _ => { };
 

@@ -28,9 +28,7 @@ public abstract class Quest
 
     public bool IsClaimed { get; set; }
 
-#pragma warning disable IDE1006 // the game's own name
     public QuestType questType { get; set; }
-#pragma warning restore IDE1006
 
     public bool IsComplete => ProgressAmount >= RequiredAmount;
 

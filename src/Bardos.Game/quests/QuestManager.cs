@@ -16,7 +16,6 @@ public sealed class QuestManager
 
     private const int SlotCount = 3;
 
-#pragma warning disable IDE1006 // the game's own field names
     public readonly List<Quest> quests =
     [
         new BounceOn30FriendsQuest(),
@@ -40,7 +39,6 @@ public sealed class QuestManager
     public bool isActiveQuest2Claimed;
     public bool isActiveQuest3Claimed;
     public bool allQuestsClaimed;
-#pragma warning restore IDE1006
 
     public static string TitleKey(int slot) => "activeQuest" + Number(slot);
 

@@ -11,7 +11,6 @@ namespace Bardos.Game.Quests;
 /// </summary>
 public sealed class QuestTracker : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public static QuestTracker? instance;
 
     /// <summary>Scratch parameters of the event being sent; empty between events.</summary>
@@ -24,7 +23,6 @@ public sealed class QuestTracker : Component
     public int bounceFriendsCount;
     public int bounceCombo;
     public int comboCount;
-#pragma warning restore IDE1006
 
     static QuestTracker() => EngineRuntime.AddResetHandler(ResetForTests);
 

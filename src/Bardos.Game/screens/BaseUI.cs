@@ -14,12 +14,10 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public abstract class BaseUI : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public ScreenType screenType;
     public bool isPopup;
     public bool isLaunchPopup;
     public UIController? uIController;
-#pragma warning restore IDE1006
 
     private UiElement? _view;
 

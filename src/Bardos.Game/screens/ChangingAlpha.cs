@@ -17,7 +17,6 @@ public sealed class ChangingAlpha : Component
 {
     public const int RecordBeyondLine = 27999;
 
-#pragma warning disable IDE1006 // the game's own field names
     public MapLine? line;
     public float alpha = 1f;
     public float incre;
@@ -36,7 +35,6 @@ public sealed class ChangingAlpha : Component
 
     /// <summary>Where the marker stands for a life beyond the line's end, in the line's parent frame.</summary>
     public Vec2 endMarkerPosition;
-#pragma warning restore IDE1006
 
     /// <summary>Whether the fill has finished and the tap to continue is up.</summary>
     public bool FillDone { get; private set; }

@@ -7,7 +7,6 @@ public sealed class ComicScreen : BaseUI
 {
     public const float ButtonDelaySeconds = 2f;
 
-#pragma warning disable IDE1006 // the game's own field names
     public UiElement? tapToContinueBtn;
 
     /// <summary>The second page.</summary>
@@ -16,7 +15,6 @@ public sealed class ComicScreen : BaseUI
     /// <summary>The page shown.</summary>
     public UiElement? currentComic;
     public int comicIndex;
-#pragma warning restore IDE1006
 
     private readonly Action _showButton;
 

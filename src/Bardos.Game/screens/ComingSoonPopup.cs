@@ -9,9 +9,7 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class ComingSoonPopup : BaseUI
 {
-#pragma warning disable IDE1006 // the game's own style of field names
     public UiLabel? titleText;
-#pragma warning restore IDE1006
 
     protected override void Update() => MyUpdate();
 

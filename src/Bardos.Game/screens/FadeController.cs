@@ -15,9 +15,7 @@ public sealed class FadeController
         FadeOut = 1,
     }
 
-#pragma warning disable IDE1006 // the game's own field name
     public FadeType fadeType;
-#pragma warning restore IDE1006
 
     public FadeController(FadeType type) => fadeType = type;
 

@@ -7,9 +7,7 @@ public sealed class FadeInScreen : BaseUI
 {
     public const float FadeSeconds = 0.6f;
 
-#pragma warning disable IDE1006 // the game's own field name
     public UiImage? fadeInImage;
-#pragma warning restore IDE1006
 
     private readonly FadeController _fade = new(FadeController.FadeType.FadeIn);
 

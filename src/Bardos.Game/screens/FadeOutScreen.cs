@@ -11,9 +11,7 @@ public sealed class FadeOutScreen : BaseUI
 {
     public const float FadeSeconds = 0.6f;
 
-#pragma warning disable IDE1006 // the game's own field name
     public UiImage? fadeOutImage;
-#pragma warning restore IDE1006
 
     private readonly FadeController _fade = new(FadeController.FadeType.FadeOut);
     private bool _roundClosed;

@@ -17,7 +17,6 @@ public sealed class InGameUI : BaseUI
 {
     public const string CannonAmountPP = "CannonAmount";
 
-#pragma warning disable IDE1006 // the game's own field names
     public UiElement? gameMenu;
     public UiElement? preGameMenu;
     public UiElement? startGameButton;
@@ -36,7 +35,6 @@ public sealed class InGameUI : BaseUI
     /// <summary>Where the in-flight progress bar of each round puts its view.</summary>
     public UiElement? progressBarSlot;
     public bool isBack;
-#pragma warning restore IDE1006
 
     private readonly Action<bool> _appPaused;
 

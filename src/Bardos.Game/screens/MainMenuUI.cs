@@ -25,7 +25,6 @@ public sealed class MainMenuUI : BaseUI
     /// <summary>Donuts a cannon charge pack costs; with this many the character mark shows.</summary>
     public const int CannonPackDonuts = 75;
 
-#pragma warning disable IDE1006 // the game's own field names
     public IUpgradePanel? upgradesPanel;
 
     /// <summary>Where the upgrade panel's view goes on the menu.</summary>
@@ -35,7 +34,6 @@ public sealed class MainMenuUI : BaseUI
     public UiElement? chaarcterExclaimationMark;
     public UiElement? questExclaimationMark;
     public UiElement? questButton;
-#pragma warning restore IDE1006
 
     private int _shownCoins = -1;
     private int _shownDonuts = -1;

@@ -20,7 +20,6 @@ public sealed class MapAnimEvent : Component
     public const float FirstMapStart = -877f;
     public const float FirstLineStart = -2378f;
 
-#pragma warning disable IDE1006 // the game's own field names
     public UiElement? map;
     public UiElement? frontMapImage;
     public UiElement? progressBar;
@@ -30,7 +29,6 @@ public sealed class MapAnimEvent : Component
     public float valueToLerp;
     public float valueToLerp2;
     public ChangingAlpha? changingAlpha;
-#pragma warning restore IDE1006
 
     private static int Distance => GamePlayManager.instance?.GetTraveledDistance() ?? 0;
 

@@ -17,7 +17,6 @@ public sealed class MapUI : Component
 {
     public const float AppearSeconds = 0.6f;
 
-#pragma warning disable IDE1006 // the game's own field names
     public UiElement? view;
     public UiElement? tapToContinueCanvas;
     public UiElement? map;
@@ -28,7 +27,6 @@ public sealed class MapUI : Component
     public UiImage[] characterIcons = [];
     public MapAnimEvent? animEvent;
     public ChangingAlpha? changingAlpha;
-#pragma warning restore IDE1006
 
     private readonly Action<Scene, LoadSceneMode> _sceneLoaded;
     private bool _pressed;

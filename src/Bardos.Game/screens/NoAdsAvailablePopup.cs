@@ -5,10 +5,8 @@ namespace Bardos.Game.Screens;
 /// <summary>The warning popup: shows the controller's last heading and text.</summary>
 public sealed class NoAdsAvailablePopup : BaseUI
 {
-#pragma warning disable IDE1006 // the game's own field names
     public UiLabel? heading;
     public UiLabel? desc;
-#pragma warning restore IDE1006
 
     public override void Enable()
     {

@@ -12,14 +12,12 @@ public sealed class OfflinePopupUI : BaseUI
 {
     public const float LetterPeriodSeconds = 1.3f;
 
-#pragma warning disable IDE1006 // the game's own field names
     public int earningAmount;
     public UiLabel? earningText;
     public UiLabel? rewardText;
 
     /// <summary>The floating letter copied every 1.3 s.</summary>
     public UiLabel? imageZ;
-#pragma warning restore IDE1006
 
     private readonly Action _spawn;
     private readonly Action<bool> _adCompleted;

@@ -14,10 +14,8 @@ public sealed class PausePopupUI : BaseUI
     public const string VibrationOn = "VIBRATION: ON";
     public const string VibrationOff = "VIBRATION: OFF";
 
-#pragma warning disable IDE1006 // the game's own field names
     public UiLabel? soundText;
     public UiLabel? vibrationText;
-#pragma warning restore IDE1006
 
     private static GameStateManager? State => GameStateManager.Instance;
 

@@ -18,7 +18,6 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class PlayerProgressManager : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's own names
     public static readonly CallbackList progressBarInitializer_Action = new();
     public int distance;
     public int highScore;
@@ -35,7 +34,6 @@ public sealed class PlayerProgressManager : Component
     public UiElement[] zoneColorStrips = [];
     public string[] characterIconSprites = [];
     public UiElement? view;
-#pragma warning restore IDE1006, CA2211
 
     private readonly Action _initialize;
     private int _shownDistance = -1;

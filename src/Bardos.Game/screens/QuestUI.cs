@@ -6,7 +6,6 @@ using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;
 
-#pragma warning disable IDE1006 // the game's own field names
 
 /// <summary>
 /// The quest popup: the day's three quests with their progress and claim buttons, and the all-quests bar

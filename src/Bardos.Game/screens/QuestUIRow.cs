@@ -3,7 +3,6 @@ using Bardos.Game.Quests;
 
 namespace Bardos.Game.Screens;
 
-#pragma warning disable IDE1006 // the game's own field names
 
 /// <summary>One quest row of the quest screen: title, reward, progress with its bar, and the claim button.</summary>
 public sealed class QuestUIRow

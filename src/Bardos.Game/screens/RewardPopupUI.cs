@@ -16,7 +16,6 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class RewardPopupUI : BaseUI
 {
-#pragma warning disable IDE1006 // the game's own field names
     public int multiplierValue = 3;
     public UiElement? bg;
     public UiElement? buttons;
@@ -28,7 +27,6 @@ public sealed class RewardPopupUI : BaseUI
 
     /// <summary>The glow behind the coin pile; it turns while the popup is open.</summary>
     public UiElement? glow;
-#pragma warning restore IDE1006
 
     private readonly Action<bool> _adCompleted;
     private bool _subscribed;

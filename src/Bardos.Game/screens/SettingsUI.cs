@@ -9,11 +9,9 @@ namespace Bardos.Game.Screens;
 /// <summary>The settings popup: sound and vibration switches, the legal pages and the ad-privacy choice.</summary>
 public sealed class SettingsUI : BaseUI
 {
-#pragma warning disable IDE1006 // the game's own field names
     public UiLabel? soundText;
     public UiLabel? vibrationText;
     public UiElement? adPrivacyButton;
-#pragma warning restore IDE1006
 
     private static GameStateManager? State => GameStateManager.Instance;
 
@@ -40,13 +38,13 @@ public sealed class SettingsUI : BaseUI
         RefreshVibration();
     }
 
-#pragma warning disable CA1822, IDE1006 // the game's own callback names
+#pragma warning disable CA1822 // kept as instance calls like the rest of the class
     public void PrivacyPolicyCallbach() => GameServices.WebPages?.Open(ScreensLinks.PrivacyPolicy);
 
     public void TermsOfServiveCallback() => GameServices.WebPages?.Open(ScreensLinks.TermsOfService);
 
     public void PrivacyCallback() => GameServices.WebPages?.Open(ScreensLinks.AnalyticsOptOut);
-#pragma warning restore CA1822, IDE1006
+#pragma warning restore CA1822
 
     public void AdPrivacyCallback() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.PersonalizedPopup);
 

@@ -15,11 +15,9 @@ public sealed class SplashScreenUI : BaseUI
 {
     public const float ShowSeconds = 7f;
 
-#pragma warning disable IDE1006 // the game's own field names
     public float timeTaken;
     public UiImage? progressFiller;
     public float delayAmount;
-#pragma warning restore IDE1006
 
     public override void Init()
     {

@@ -24,7 +24,6 @@ public sealed class UIController : Component
 {
     public const string MenuManagerName = "MenuManager";
 
-#pragma warning disable IDE1006, CA2211 // the game's own names
     public static UIController? Instance;
 
     /// <summary>Every registered screen in ascending type order (the life map is not one).</summary>
@@ -42,7 +41,6 @@ public sealed class UIController : Component
     public string warningHeading = "";
     public string warningText = "";
     public bool mainMenuShown;
-#pragma warning restore IDE1006, CA2211
 
     static UIController() => EngineRuntime.AddResetHandler(ResetForTests);
 

@@ -8,7 +8,6 @@ using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Screens;
 
-#pragma warning disable IDE1006 // the game's own field names
 
 /// <summary>
 /// One upgrade's button on the main menu: the level, the price of the next level on its badge, and one of

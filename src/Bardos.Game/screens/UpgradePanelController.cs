@@ -14,7 +14,6 @@ using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Screens;
 
-#pragma warning disable IDE1006 // the game's own field names
 
 /// <summary>
 /// The main menu's four upgrade buttons: each buys one level for coins. Now and then one button the player

@@ -23,13 +23,11 @@ public sealed class AdsManager : Component
     /// <summary>The rewarded-video ad unit, the only one the game asks about.</summary>
     public const string RewardedVideo = "RewardedVideo";
 
-#pragma warning disable IDE1006, CA2211 // the game's own names
     public static AdsManager? instance;
 
     public bool rewardedVideoSuccess;
     public bool debugNoAds = AdsSettings.DebugNoAds;
     public AdPlacement currentAdPlacement = AdPlacement.None;
-#pragma warning restore IDE1006, CA2211
 
     private readonly Action _opened;
     private readonly Action _rewarded;

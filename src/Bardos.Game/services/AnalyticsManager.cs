@@ -15,7 +15,6 @@ public sealed class AnalyticsManager
 
     public const string NoValue = "no-value";
 
-#pragma warning disable IDE1006 // the game's own field names
     private static AnalyticsManager? _instance;
 
     public string lastEventLogged = "";
@@ -24,7 +23,6 @@ public sealed class AnalyticsManager
     public Dictionary<string, object> lastEventData = [];
 
     public static AnalyticsManager instance => _instance ??= new AnalyticsManager();
-#pragma warning restore IDE1006
 
     /// <summary>The social SDK's app-event logger: event name and text parameters. Set by the platform layer; unset, nothing is sent there.</summary>
     public static Action<string, Dictionary<string, string>>? AppEventLogger { get; set; }

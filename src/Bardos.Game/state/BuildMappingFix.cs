@@ -20,10 +20,8 @@ public sealed class BuildMappingFix : Component
     /// <summary>For each current index, the index the older build used for the same character.</summary>
     public static readonly int[] newValues = [0, 1, 3, 4, 5, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 2, 6];
 
-#pragma warning disable IDE1006 // the game's own field names
     public BuildVersionCode buildVersionCode = BuildSettings.CreateBuildVersionCode();
     public UserTypes userTypes = UserTypes.UserGroupA;
-#pragma warning restore IDE1006
 
     public BuildMappingFix()
     {

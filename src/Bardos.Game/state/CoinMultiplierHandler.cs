@@ -10,10 +10,8 @@ public sealed class CoinMultiplierHandler
 {
     public const string CoinMultiplierEndTimePP = "coinMultiplierEndTimePP";
 
-#pragma warning disable IDE1006 // the game's own field names
     public int coinMultiplier = 1;
     public int multiplierTime;
-#pragma warning restore IDE1006
 
     // The stored end, kept parsed so the per-frame check reads a field, not the save.
     private DateTime _endTime;

@@ -42,7 +42,6 @@ public sealed class GameStateManager : Component
     public static readonly IReadOnlyList<string> UpgradeLevelKeys =
         [PlayerController.LevelLaunchForcePP, PlayerController.LevelBouncePP, PlayerController.LevelToughnessPP, PlayerController.LevelMaxSpeedPP];
 
-#pragma warning disable IDE1006 // the game's own field names
     public static GameStateManager? Instance;
 
     public static int cannonSkipRound;
@@ -79,7 +78,6 @@ public sealed class GameStateManager : Component
     public QuestManager? questManager;
     public LaunchManager? launchManager;
     public CoinMultiplierHandler? coinMultiplierHandler;
-#pragma warning restore IDE1006
 
     private bool _isPaused;
     private bool _triggerCannon;

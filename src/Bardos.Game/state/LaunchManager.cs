@@ -12,10 +12,8 @@ public sealed class LaunchManager
     public const string RoundsCountPP = "roundsCount";
     public const string LastUpgradedRoundPP = "lastUpgradedRound";
 
-#pragma warning disable IDE1006 // the game's own field name
     /// <summary>Upgrade numbers whose next level the player cannot afford, gathered for the free-upgrade offer.</summary>
     public readonly List<int> numbers = [];
-#pragma warning restore IDE1006
 
     /// <summary>Counts this launch. The very first launch opens the comic, every later one the splash screen.</summary>
     public LaunchManager()
@@ -44,11 +42,9 @@ public sealed class LaunchManager
         GameHooks.ShowComic?.Invoke();
     }
 
-#pragma warning disable IDE1006 // the game's own property names
     public int launchCount { get; set; }
 
     public int validRounds { get; set; }
-#pragma warning restore IDE1006
 
     /// <summary>Counts one finished round that returned to the main menu.</summary>
     public void IncrementValidRounds()

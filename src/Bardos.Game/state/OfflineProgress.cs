@@ -6,7 +6,6 @@ namespace Bardos.Game.State;
 /// <summary>The offline-earnings offer that the main menu shows in its popup.</summary>
 public sealed class OfflineProgress : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public static OfflineProgress? instance;
 
     /// <summary>The coins to offer in the offline-earnings popup.</summary>
@@ -14,7 +13,6 @@ public sealed class OfflineProgress : Component
 
     /// <summary>The main menu must open the offline-earnings popup; it clears this when it does.</summary>
     public static bool isPopupAppear;
-#pragma warning restore IDE1006
 
 #pragma warning disable CA1822 // the game reaches these through the one instance
     public bool CheckIfLastExists() => OfflineEarnings.CheckIfLastExists();

@@ -10,9 +10,7 @@ namespace Bardos.Game.State;
 /// </summary>
 public sealed class PersistentObjectsHelper : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's own field name
     public static PersistentObjectsHelper? instance;
-#pragma warning restore IDE1006, CA2211
 
     static PersistentObjectsHelper() => EngineRuntime.AddResetHandler(() => instance = null);
 

@@ -11,10 +11,8 @@ namespace Bardos.Game.State;
 /// </summary>
 public sealed class SceneLoader : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's own field names
     public static SceneLoader? instance;
     public bool gamePlaySceneLoaded;
-#pragma warning restore IDE1006, CA2211
 
     private AsyncLoad? _pendingLoad;
 

@@ -3,10 +3,8 @@ namespace Bardos.Game.Tuning;
 /// <summary>Bounce and its price per level.</summary>
 public sealed class BounceData : UpgradeData
 {
-#pragma warning disable IDE1006 // the game's own field names
     public readonly List<float> bouncePercentages = [];
     public readonly List<int> bounceCosts = [];
-#pragma warning restore IDE1006
 
     public override void SetDataForUpgrades(StringGrid rawData) => ReadColumns(rawData, 3, 4, bouncePercentages, bounceCosts);
 

@@ -3,9 +3,7 @@ namespace Bardos.Game.Tuning;
 /// <summary>Where each tuning file lives among the shipped resources.</summary>
 public sealed class DataFilesInfo
 {
-#pragma warning disable IDE1006 // the game's own field name
     public List<string> dataFilesPathsList = [];
-#pragma warning restore IDE1006
 
     public void Initialize()
     {

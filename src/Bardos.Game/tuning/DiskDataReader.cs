@@ -10,10 +10,8 @@ public static class DiskDataReader
     // Tests start from a clean slate: the engine's reset clears this too.
     static DiskDataReader() => EngineRuntime.AddResetHandler(ResetForTests);
 
-#pragma warning disable IDE1006 // the game's own field names
     public static DataFilesInfo? dataFilesInfo;
     public static bool isInitialized;
-#pragma warning restore IDE1006
 
     public static void Initialize()
     {

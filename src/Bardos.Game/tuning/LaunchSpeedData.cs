@@ -3,10 +3,8 @@ namespace Bardos.Game.Tuning;
 /// <summary>Launch force and its price per level.</summary>
 public sealed class LaunchSpeedData : UpgradeData
 {
-#pragma warning disable IDE1006 // the game's own field names
     public readonly List<float> launchSpeeds = [];
     public readonly List<int> launchCosts = [];
-#pragma warning restore IDE1006
 
     public override void SetDataForUpgrades(StringGrid rawData) => ReadColumns(rawData, 1, 2, launchSpeeds, launchCosts);
 

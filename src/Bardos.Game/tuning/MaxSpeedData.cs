@@ -3,10 +3,8 @@ namespace Bardos.Game.Tuning;
 /// <summary>Maximum speed and its price per level.</summary>
 public sealed class MaxSpeedData : UpgradeData
 {
-#pragma warning disable IDE1006 // the game's own field names
     public readonly List<float> maxSpeeds = [];
     public readonly List<int> speedCosts = [];
-#pragma warning restore IDE1006
 
     public override void SetDataForUpgrades(StringGrid rawData) => ReadColumns(rawData, 5, 6, maxSpeeds, speedCosts);
 

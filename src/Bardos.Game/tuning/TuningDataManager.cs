@@ -10,10 +10,8 @@ public static class TuningDataManager
     // Tests start from a clean slate: the engine's reset clears this too.
     static TuningDataManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
-#pragma warning disable IDE1006, CA2211 // the game's own field names, set once at start
     public static UpgradesManager? upgradesManager;
     public static CharactersData? CharactersData;
-#pragma warning restore IDE1006, CA2211
 
     /// <summary>
     /// Reads both files and builds the tables. Saves of the older build are brought into the current

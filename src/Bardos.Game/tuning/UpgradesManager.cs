@@ -8,7 +8,6 @@ namespace Bardos.Game.Tuning;
 /// </summary>
 public sealed class UpgradesManager : IFlightTuning
 {
-#pragma warning disable IDE1006 // the game's own field names
     public static LaunchSpeedData launchSpeedData = new();
     public static BounceData bounceData = new();
     public static MaxSpeedData maxSpeedData = new();
@@ -19,7 +18,6 @@ public sealed class UpgradesManager : IFlightTuning
     private static float verticalSpeedAfterLaunch;
     private static float passHorizSpeedLoss;
     private static float maxVertHeight;
-#pragma warning restore IDE1006
 
     public UpgradesManager(StringGrid rawTuningData)
     {
@@ -69,7 +67,7 @@ public sealed class UpgradesManager : IFlightTuning
     public int GetToughnessCostForLevel(int level) => toughnessData.GetCostForLevel(level);
 
     // The level cap is the price -1 at the last level, not these.
-#pragma warning disable IDE1006, CA1822 // the game's own names; kept as instance calls like the rest of the table
+#pragma warning disable CA1822 // kept as instance calls like the rest of the class
     public bool canUpgradeLaunchForce() => true;
 
     public bool canUpgradeBounce() => true;
@@ -77,5 +75,5 @@ public sealed class UpgradesManager : IFlightTuning
     public bool canUpgradeMaxSpeed() => true;
 
     public bool canUpgradeToughness() => true;
-#pragma warning restore IDE1006, CA1822
+#pragma warning restore CA1822
 }

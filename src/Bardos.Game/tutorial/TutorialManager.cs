@@ -13,11 +13,9 @@ public sealed class TutorialManager : Component
 {
     public const string TutorialStagePP = "TutorialStagePP";
 
-#pragma warning disable IDE1006 // the game's own field names
     public static TutorialManager? instance;
 
     public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
-#pragma warning restore IDE1006
 
     static TutorialManager() => EngineRuntime.AddResetHandler(ResetForTests);
 

@@ -4,7 +4,6 @@ using Bardos.Engine.Timing;
 
 namespace Bardos.Game.World;
 
-#pragma warning disable IDE1006 // the game's own names, the class name included
 
 /// <summary>A background decoration that bobs between two heights and spins while its parent is on screen.</summary>
 public sealed class Blobb_AnimationScript : Component
@@ -85,4 +84,3 @@ public sealed class Blobb_AnimationScript : Component
         }
     }
 }
-#pragma warning restore IDE1006

@@ -17,7 +17,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class CollectableObjManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public CollectableType collectableType;
 
     /// <summary>For a DONUT: place yourself at this x, at one of your heights.</summary>
@@ -29,7 +28,6 @@ public sealed class CollectableObjManager : Component
     public CameraManager? cameraManager;
     public Animator? animator;
     public bool instantiated;
-#pragma warning restore IDE1006
 
     private const int GameplayFirstLaunch = 1;
     private const int GamePlaySecondLaunch = 15;

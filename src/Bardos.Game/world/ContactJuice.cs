@@ -11,7 +11,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class ContactJuice : Component
 {
-#pragma warning disable IDE1006 // authored like the game's other fields
     /// <summary>The transform whose scale punches (the picture, not the object the spawner placed).</summary>
     public Transform? visual;
     public Vec3 punch = new(0.25f, -0.2f, 0f);
@@ -21,7 +20,6 @@ public sealed class ContactJuice : Component
     public string? effectArt;
     public Vec3 effectOffset;
     public float effectScale = 1f;
-#pragma warning restore IDE1006
 
     protected override void OnEnable()
     {

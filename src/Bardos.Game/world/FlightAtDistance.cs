@@ -14,9 +14,7 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class FlightAtDistance : Component
 {
-#pragma warning disable IDE1006 // authored like the game's other fields
     public float startDistance;
-#pragma warning restore IDE1006
 
     private static float? _armed;
 

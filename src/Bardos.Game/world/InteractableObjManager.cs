@@ -15,7 +15,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class InteractableObjManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public ObjectType objectType;
     public RigRenderer? animationPlayer;
     public readonly List<string> idleList = [];
@@ -28,7 +27,6 @@ public sealed class InteractableObjManager : Component
     public bool instantiatedSuperBounce;
     public bool playerDeadAnimReset;
     public CameraManager? cameraManager;
-#pragma warning restore IDE1006
 
     private const int GameplayFirstLaunch = 1;
     private bool _removalRequested;

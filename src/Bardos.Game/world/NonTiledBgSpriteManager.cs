@@ -11,7 +11,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class NonTiledBgSpriteManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public bool instantiated;
     public NoTileBgType noTileBgType;
     public bool justRepeatable;
@@ -23,7 +22,6 @@ public sealed class NonTiledBgSpriteManager : Component
     public Flight.CameraManager? cameraManager;
     public float spriteRightBound;
     public float rightBound;
-#pragma warning restore IDE1006
 
     public override int UpdateOrder => 110;
 

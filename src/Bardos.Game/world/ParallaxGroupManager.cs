@@ -7,10 +7,8 @@ namespace Bardos.Game.World;
 /// <summary>One whole background group per zone: the active zone's group is shown just left of the camera, every other is hidden.</summary>
 public sealed class ParallaxGroupManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public GameObject[] parallaxZones = [];
     public Camera? mainCamera;
-#pragma warning restore IDE1006
 
     protected override void OnEnable()
     {

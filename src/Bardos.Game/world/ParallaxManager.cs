@@ -14,7 +14,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class ParallaxManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public Vec2 parallexEffectMultiplier;
     public TypeOfIndependentBgObjsGroup typeOfIndependentBgObjsGroup = TypeOfIndependentBgObjsGroup.NONE;
     public bool isNonTiled;
@@ -27,7 +26,6 @@ public sealed class ParallaxManager : Component
     public Vec3 lastCamPosition;
     public float textureUnitSizeX;
     public float newPositionX;
-#pragma warning restore IDE1006
 
     /// <summary>Sinking clouds move by this much per frame (times the layer's rates) while the character is at its ceiling.</summary>
     public static readonly Vec2 CloudSinkPerFrame = new(-0.1f, -3f);

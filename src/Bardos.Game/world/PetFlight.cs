@@ -7,11 +7,9 @@ namespace Bardos.Game.World;
 /// <summary>A pet crossing the sky: it flies on at its speed with a flutter and is gone after a while.</summary>
 public sealed class PetFlight : Component
 {
-#pragma warning disable IDE1006 // authored like the game's other fields
     /// <summary>Units per second along x; negative flies left.</summary>
     public float speed = 6f;
     public float lifeSeconds = 14f;
-#pragma warning restore IDE1006
 
     private float _age;
     private float _baseY;

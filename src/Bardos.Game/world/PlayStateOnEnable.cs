@@ -6,9 +6,7 @@ namespace Bardos.Game.World;
 /// <summary>Restarts the object's frame animator in a state each time the object is shown (sky effects that show again).</summary>
 public sealed class PlayStateOnEnable : Component
 {
-#pragma warning disable IDE1006 // authored like the game's other fields
     public string stateName = "";
-#pragma warning restore IDE1006
 
     protected override void OnEnable() => GetComponent<Animator>()?.Play(stateName);
 }

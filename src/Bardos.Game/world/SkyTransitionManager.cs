@@ -14,7 +14,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class SkyTransitionManager : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public Transform? playableCharacter;
     public GameObject? heaven_Zone;
     public GameObject? face_Expression;
@@ -36,7 +35,6 @@ public sealed class SkyTransitionManager : Component
     public bool face_Expression_Active;
     public bool petsActive;
     public bool shootingStarActive;
-#pragma warning restore IDE1006
 
     /// <summary>Heights the shooting stars wait for, one after the other.</summary>
     public static readonly float[] ShootingStarHeights = [47f, 147f, 297f];

@@ -11,9 +11,7 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class SpriteScaleAdjuster : Component
 {
-#pragma warning disable IDE1006 // the game's own field names
     public bool keepFitting;
-#pragma warning restore IDE1006
 
     private float _fittedSize = -1f;
     private float _fittedAspect = -1f;

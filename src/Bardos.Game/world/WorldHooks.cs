@@ -12,7 +12,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public static class WorldHooks
 {
-#pragma warning disable CA2211 // set once by whoever owns the call
     /// <summary>The small pick-up counter: kind ("DONUT_CALLOUT", "COIN_CALLOUT"), seconds shown, text.</summary>
     public static Action<string, float, string> ShowCollectableCallOut = (_, _, _) => { };
 
@@ -32,7 +31,6 @@ public static class WorldHooks
     public static Func<bool> IsSneakyFoxPreview = () => TuningDataManager.CharactersData?.isSneakyFoxPreview ?? false;
 
     public static Action<HapticPulse> Pulse = pulse => GameServices.Haptics?.Pulse(pulse);
-#pragma warning restore CA2211
 
     /// <summary>Tutorial stage as the flight sees it (numbers of the tutorial's stages).</summary>
     public static int TutorialStage => FlightHooks.GetTutorialStage();

@@ -9,10 +9,8 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class ZoneArtPicker : Component
 {
-#pragma warning disable IDE1006 // authored like the game's other fields
     /// <summary>The rig for each zone index.</summary>
     public Func<int, RigDefinition>? rigForZone;
-#pragma warning restore IDE1006
 
     public override int UpdateOrder => -10;
 

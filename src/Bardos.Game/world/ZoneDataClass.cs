@@ -9,7 +9,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class ZoneDataClass
 {
-#pragma warning disable IDE1006 // the game's own field names
     /// <summary>Travelled distance at which the zone begins.</summary>
     public float startPosition;
 
@@ -48,5 +47,4 @@ public sealed class ZoneDataClass
 
     /// <summary>The zone's hazards.</summary>
     public Template[] hazards = [];
-#pragma warning restore IDE1006
 }

@@ -17,7 +17,6 @@ namespace Bardos.Game.World;
 /// </summary>
 public sealed class ZoneManager : Component
 {
-#pragma warning disable IDE1006, CA2211 // the game's own names
     public static ZoneManager? instance;
     public Transform? player;
     public Template? airBourneObject;
@@ -34,7 +33,6 @@ public sealed class ZoneManager : Component
     public GameObject? transitionFlash;
     public string activeZoneName = "";
     public Character? character;
-#pragma warning restore IDE1006, CA2211
 
     /// <summary>Seconds between the border crossing and the staged changes.</summary>
     public const float BackgroundChangeDelay = 0.3f;

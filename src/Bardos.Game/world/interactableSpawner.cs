@@ -7,7 +7,6 @@ using Bardos.Game.Flight;
 
 namespace Bardos.Game.World;
 
-#pragma warning disable IDE1006 // the game's own names, the class name included
 
 /// <summary>
 /// Lays the world out ahead of the flying character, one chain per family: ground interactables,
@@ -428,4 +427,3 @@ public sealed class interactableSpawner : Component
         return false;
     }
 }
-#pragma warning restore IDE1006

@@ -11,7 +11,6 @@ using Bardos.Game.Flight;
 
 namespace Bardos.Game.Audio.Callouts;
 
-#pragma warning disable IDE1006, CA2211 // the game's own names
 
 /// <summary>
 /// The round's call-outs: one picture-word in the middle of the screen (launch grades, crashes, records,

@@ -3,9 +3,7 @@ namespace Bardos.Game.Audio.Callouts;
 /// <summary>A set of call-out pictures (art paths) in up to three arrays (the launch set has one per grade).</summary>
 public sealed class TextCallOutsData
 {
-#pragma warning disable IDE1006 // the game's own field names
     public string[] textsArray1 = [];
     public string[] textsArray2 = [];
     public string[] textsArray3 = [];
-#pragma warning restore IDE1006
 }
