@@ -27,6 +27,10 @@ public sealed class CameraManager : Component
     public float zoomPercentage = CameraSettings.ZoomPercentage;
     public float posIncreasePercentage = CameraSettings.PosIncreasePercentage;
     public float posIncPercentageAfterGameOver = CameraSettings.PosIncPercentageAfterGameOver;
+
+    /// <summary>The two blend factors as fractions, derived from the authored percentages when enabled.</summary>
+    public float posIncreaseFraction;
+    public float posIncFractionAfterGameOver;
     public Vec2 camMinMaxYPositions = CameraSettings.CamMinMaxYPositions;
     public float minCamPosAfterGameOver = CameraSettings.MinCamPosAfterGameOver;
     public float smoothTime = CameraSettings.SmoothTime;
@@ -67,16 +71,16 @@ public sealed class CameraManager : Component
     private Camera Cam => _camera ??= GetComponent<Camera>() ?? throw new InvalidOperationException("The camera manager sits on the camera.");
 
     /// <summary>A squarer screen (height / width above 0.7) gets its own framing.</summary>
-    public static bool IsSquareScreen(int width, int height) => height / (float)width > 0.7f;
+    public static bool IsSquareScreen(int width, int height) => height / (float)width > CameraSettings.SquareScreenRatio;
 
     protected override void OnEnable()
     {
         var dt = Time.FixedDeltaTime;
         if (IsSquareScreen(Screen.Width, Screen.Height))
         {
-            minOrthograhicSize = 7f;
-            maxOrthographicSize = 8.75f;
-            camMinMaxYPositions = new Vec2(4.25f, 6f);
+            minOrthograhicSize = CameraSettings.SquareMinOrthographicSize;
+            maxOrthographicSize = CameraSettings.SquareMaxOrthographicSize;
+            camMinMaxYPositions = CameraSettings.SquareCamMinMaxYPositions;
         }
 
         transformFollow_Action.Add(_follow);
@@ -86,13 +90,14 @@ public sealed class CameraManager : Component
             Cam.OrthographicSize = minOrthograhicSize;
         }
 
-        maxZoomOutDuringLaunch = 2f * maxOrthographicSize;
+        maxZoomOutDuringLaunch = CameraSettings.MaxZoomOutDuringLaunchFactor * maxOrthographicSize;
         zoomTime = dt * zoomPercentage;
         zoomMultiplier = zoomPercentage / 100f * minOrthograhicSize / (zoomPercentage * zoomTime);
-        posIncreasePercentage /= 100f;
-        initialPosMultiplier = Transform.Position.Y * posIncreasePercentage / (zoomTime * zoomPercentage);
-        posIncPercentageAfterGameOver /= 100f;
-        gameOverposMultiplier = Transform.Position.Y * posIncPercentageAfterGameOver / (zoomTime * zoomPercentage);
+        // The authored percentages stay as they are, so enabling the camera again derives the same values.
+        posIncreaseFraction = posIncreasePercentage / 100f;
+        initialPosMultiplier = Transform.Position.Y * posIncreaseFraction / (zoomTime * zoomPercentage);
+        posIncFractionAfterGameOver = posIncPercentageAfterGameOver / 100f;
+        gameOverposMultiplier = Transform.Position.Y * posIncFractionAfterGameOver / (zoomTime * zoomPercentage);
     }
 
     protected override void OnDisable()
@@ -161,7 +166,7 @@ public sealed class CameraManager : Component
 
     private void StepZoom()
     {
-        var t = posIncreasePercentage;
+        var t = posIncreaseFraction;
         var size = Cam.OrthographicSize;
         if (shouldZoomOut)
         {
@@ -171,7 +176,7 @@ public sealed class CameraManager : Component
         else
         {
             size -= zoomMultiplier * t;
-            posYUpdate -= gameOver ? gameOverposMultiplier * posIncPercentageAfterGameOver : initialPosMultiplier * t;
+            posYUpdate -= gameOver ? gameOverposMultiplier * posIncFractionAfterGameOver : initialPosMultiplier * t;
         }
 
         size = FloatMath.Clamp(size, minOrthograhicSize, maxOrthographicSize);
@@ -192,7 +197,7 @@ public sealed class CameraManager : Component
         var vy = flight.velocity.Y;
         var height = flight.distanceY;
         float size;
-        if (height > 50f && vy > 0f)
+        if (height > CameraSettings.LaunchArcZoomOutHeight && vy > 0f)
         {
             size = incrementZoomOutVal + dt;
         }
@@ -200,13 +205,13 @@ public sealed class CameraManager : Component
         {
             if (PlayerStatesManager.currentPlayerState == CurrentPlayerState.DIVE_STATE)
             {
-                var b = -0.25f * vy * dt;
+                var b = -CameraSettings.LaunchArcDiveZoomShare * vy * dt;
                 var current = Cam.OrthographicSize;
                 size = current + ((incrementZoomOutVal - b - current) * b);
             }
             else
             {
-                size = incrementZoomOutVal - (1.25f * dt);
+                size = incrementZoomOutVal - (CameraSettings.LaunchArcZoomInRate * dt);
             }
         }
         else
@@ -225,7 +230,7 @@ public sealed class CameraManager : Component
         followTransformInitialPos = followTransform?.Position ?? target.Position;
         xPos = Transform.Position.X - followTransformInitialPos.X;
         followTransform = target;
-        offsetY = FlightHooks.GetTutorialStage() == FlightHooks.TutorialComplete ? 0f : followTransformInitialPos.Y - 100f;
+        offsetY = FlightHooks.GetTutorialStage() == FlightHooks.TutorialComplete ? 0f : followTransformInitialPos.Y - CameraSettings.HoldHeightOffset;
         velocity = Vec3.Zero;
     }
 
@@ -239,10 +244,10 @@ public sealed class CameraManager : Component
         }
 
         var vertical = GameSharedData.firstAirBorne ? 0f : offsetY;
-        var target = followTransform.TransformPoint(new Vec3(xPos, vertical, -10f));
+        var target = followTransform.TransformPoint(new Vec3(xPos, vertical, CameraSettings.CameraDepth));
         var current = Transform.Position;
-        target.Z = -10f;
-        target.Y = FloatMath.Clamp(target.Y, initialPosition.Y, 10000f);
+        target.Z = CameraSettings.CameraDepth;
+        target.Y = FloatMath.Clamp(target.Y, initialPosition.Y, CameraSettings.MaxFollowHeight);
         target.X = MathF.Max(target.X, current.X);
         var next = SmoothDamp.Move(current, target, ref _smoothVelocity, smoothTime, Time.DeltaTime);
         next.X = MathF.Max(next.X, current.X);
@@ -269,14 +274,14 @@ public sealed class CameraManager : Component
             return;
         }
 
-        var cannon = random.Range(1, 100) >= 90;
+        var cannon = random.Range(1, CameraSettings.CannonDrawMax) >= CameraSettings.CannonDrawThreshold;
         state.SetCannonStatus(cannon);
         state.SetNormalLaunchStatus(!cannon);
     }
 
     public void CheckCannonFrequency() => CheckCannonFrequency(GameServices.Random);
 
-    public void SetCameraOffsetOnInteractableCollision() => offsetY = followTransformInitialPos.Y - 100f;
+    public void SetCameraOffsetOnInteractableCollision() => offsetY = followTransformInitialPos.Y - CameraSettings.HoldHeightOffset;
 
     public void SetCameraOffsetOnAirbourneCollision() => offsetY = 0f;
 
@@ -293,7 +298,7 @@ public sealed class CameraManager : Component
         yield return Wait.Until(() => Cam.OrthographicSize <= minOrthograhicSize);
         if (isGameOver)
         {
-            yield return Wait.Seconds(0.5f);
+            yield return Wait.Seconds(CameraSettings.GameOverDelay);
             FlightHooks.GameOver();
             if (FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete)
             {

@@ -113,6 +113,25 @@ public sealed class CameraManagerTests : IDisposable
         Assert.True(_host.StepUntil(() => main.OrthographicSize <= camera.minOrthograhicSize, 5f), "zoomed back in");
     }
 
+    [Fact]
+    public void Enabling_the_camera_a_second_time_derives_the_same_zoom_and_it_still_zooms_out_in_about_a_second()
+    {
+        var camera = Start(1280, 720);
+        var first = (camera.zoomMultiplier, camera.initialPosMultiplier, camera.gameOverposMultiplier, camera.posIncreaseFraction, camera.posIncFractionAfterGameOver);
+
+        camera.Enabled = false;
+        camera.Enabled = true;
+
+        Assert.Equal(first, (camera.zoomMultiplier, camera.initialPosMultiplier, camera.gameOverposMultiplier, camera.posIncreaseFraction, camera.posIncFractionAfterGameOver));
+        Assert.Equal(CameraSettings.PosIncreasePercentage / 100f, camera.posIncreaseFraction);
+        Assert.Equal(CameraSettings.PosIncreasePercentage, camera.posIncreasePercentage);
+        Assert.True(_host!.StepUntil(() => GameObject.FindObjectOfType<ArtistHandManager>()!.DrawingAnimationCompleted(), 10f));
+        var before = _host.SecondsStepped;
+        camera.ManageZoom(true, false);
+        Assert.True(_host.StepUntil(() => GameSharedData.cameraZoomedOut, 5f));
+        Assert.InRange(_host.SecondsStepped - before, 0.6, 1.6);
+    }
+
     private sealed class HighArcTuning : IFlightTuning
     {
         public float GetLaunchForceForLevel(int level) => 100f;
