@@ -1,3 +1,4 @@
+using Bardos.Game.Scenes;
 using Bardos.Game.Simulation;
 
 namespace Bardos.Desktop.Simulation;
@@ -12,7 +13,7 @@ public static class SimulationSummary
         output.WriteLine($"policy {policy.Name}, seed {seed}: {records.Count} rounds in {wall:0.00} s "
             + $"({records.Count / wall:0.#} rounds/s, {simulated / wall:0} simulated s per wall s)");
         output.WriteLine($"first round: {records[0].Distance} days; best: {records.Max(r => r.Distance)} days; last: {records[^1].Distance} days");
-        foreach (var (distance, name) in new[] { (1000, "the Teens"), (5000, "Adulthood"), (10000, "Fantasy Land") })
+        foreach (var (distance, name) in ZoneSettings.CreateZoneTable().Skip(1).Select(z => ((int)z.startPosition, z.zoneName)))
         {
             var first = records.FirstOrDefault(r => r.Distance >= distance);
             output.WriteLine(first is null ? $"{name} ({distance}): not reached" : $"{name} ({distance}): round {first.Round}");

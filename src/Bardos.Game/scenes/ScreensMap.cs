@@ -24,8 +24,8 @@ public static class ScreensMap
     public static readonly string[] Panels = ["ui/map/map_1_childhood", "ui/map/map_2_teens", "ui/map/map_3_adulthood", "ui/map/map_4_fantasy"];
     public static readonly string[] StageNames = ["CHILDHOOD", "THE TEENS", "ADULTHOOD", "FANTASY LAND"];
 
-    /// <summary>Per bracket: the distance that ends it, the share of the line it spans, and where it starts.</summary>
-    public static readonly int[] ZoneDistance = [1000, 5000, 10000, 28000];
+    /// <summary>Per bracket: the distance that ends it (the zone borders, then the line's own end), the share of the line it spans, and where it starts.</summary>
+    public static readonly int[] ZoneDistance = [(int)ZoneSettings.TeensStart, (int)ZoneSettings.AdulthoodStart, (int)ZoneSettings.FantasyLandStart, 28000];
     public static readonly float[] StartDifference = [0.2f, 0.375f, 0.5f, 0.3888889f];
     public static readonly float[] Difference = [0f, 0.125f, 0.25f, 0.6111111f];
 

@@ -25,6 +25,40 @@ public static class WorldSettings
     public const float AirborneDistanceMultiplier = 150f;
     public const float SuperChargedObjectMultiplier = 420f;
 
+    /// <summary>Objects placed per call while the character stands before the launch (one per call afterwards).</summary>
+    public const int SpawnAmountBeforeLaunch = 3;
+
+    /// <summary>Ordinary ground objects that stand between two hazards at least.</summary>
+    public const int OrdinaryObjectsBetweenHazards = 2;
+
+    /// <summary>A ground step landing this close to a cake or a supercharged object gets one more step.</summary>
+    public const float ClearanceRange = 5f;
+
+    /// <summary>Friends of an airborne group stand this far apart; a group starts this far after the previous one's start.</summary>
+    public const float AirborneFriendSpacing = 16f;
+    public const float AirborneGroupSpacing = 800f;
+
+    /// <summary>The coin group above an airborne group's fourth friend: this far ahead of it, at this height.</summary>
+    public const float CoinGroupAboveAirborneAhead = 10f;
+    public const float CoinGroupAboveAirborneHeight = 16.8f;
+
+    /// <summary>The donut above an airborne group's first friend hangs this high above the group's first height.</summary>
+    public const float DonutAboveAirborneRise = 5f;
+
+    /// <summary>Donuts and coin groups that would fall this soon after an airborne group's start move on.</summary>
+    public const float DonutAirborneWindow = 60f;
+    public const float CoinsAirborneWindow = 70f;
+
+    /// <summary>A moved coin group goes one step on when the step is exactly this, otherwise one step and the extra.</summary>
+    public const float CoinsPlainStep = 100f;
+    public const float CoinsExtraStep = 50f;
+
+    /// <summary>Supercharged objects after the first stand this far apart.</summary>
+    public const float SuperchargedSpacing = 1600f;
+
+    /// <summary>A cake and a supercharged object that would stand at exactly the same x are pulled this far apart.</summary>
+    public const float CoincidenceNudge = 10f;
+
     /// <summary>The supercharged object's trigger: a narrow pad at this height (a bounce there refills the flight's speed).</summary>
     public const float SuperchargedHitWidthShare = 0.3f;
     public const float SuperchargedHitHeight = 1.2f;

@@ -10,15 +10,20 @@ namespace Bardos.Game.Scenes;
 /// </summary>
 public static class ZoneSettings
 {
+    /// <summary>Where each later stage of life begins, in days: the map, the spawner's coin groups and the simulator read these.</summary>
+    public const float TeensStart = 1000f;
+    public const float AdulthoodStart = 5000f;
+    public const float FantasyLandStart = 10000f;
+
     /// <summary>The last zone ends far beyond any distance a round can reach.</summary>
     public const float EndOfTheWorld = 1_000_000f;
 
     public static ZoneDataClass[] CreateZoneTable() =>
     [
-        Zone(0, "Childhood", 0f, 1000f, speedLoss: 1.0f, hazard: 10f, hazardSneaky: 5f),
-        Zone(1, "the Teens", 1000f, 5000f, speedLoss: 1.5f, hazard: 20f, hazardSneaky: 10f),
-        Zone(2, "Adulthood", 5000f, 10000f, speedLoss: 2.0f, hazard: 30f, hazardSneaky: 15f),
-        Zone(3, "Fantasy Land", 10000f, EndOfTheWorld, speedLoss: 2.5f, hazard: 40f, hazardSneaky: 20f),
+        Zone(0, "Childhood", 0f, TeensStart, speedLoss: 1.0f, hazard: 10f, hazardSneaky: 5f),
+        Zone(1, "the Teens", TeensStart, AdulthoodStart, speedLoss: 1.5f, hazard: 20f, hazardSneaky: 10f),
+        Zone(2, "Adulthood", AdulthoodStart, FantasyLandStart, speedLoss: 2.0f, hazard: 30f, hazardSneaky: 15f),
+        Zone(3, "Fantasy Land", FantasyLandStart, EndOfTheWorld, speedLoss: 2.5f, hazard: 40f, hazardSneaky: 20f),
     ];
 
     /// <summary>The same table as the round simulator reads it.</summary>

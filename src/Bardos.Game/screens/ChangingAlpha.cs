@@ -5,6 +5,7 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;
@@ -41,8 +42,8 @@ public sealed class ChangingAlpha : Component
 
     private static int Distance => GamePlayManager.instance?.GetTraveledDistance() ?? 0;
 
-    /// <summary>Life-stage bracket of a distance: 0 up to 1000, 1 up to 5000, 2 up to 10000, 3 beyond.</summary>
-    public static int Bracket(int d) => d <= 1000 ? 0 : d <= 5000 ? 1 : d <= 10000 ? 2 : 3;
+    /// <summary>Life-stage bracket of a distance: each zone border still belongs to the stretch before it.</summary>
+    public static int Bracket(int d) => d <= ZoneSettings.TeensStart ? 0 : d <= ZoneSettings.AdulthoodStart ? 1 : d <= ZoneSettings.FantasyLandStart ? 2 : 3;
 
     protected override void Awake() => indexpass = Bracket(Distance);
 

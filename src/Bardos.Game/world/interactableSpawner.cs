@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
 
 namespace Bardos.Game.World;
 
@@ -170,8 +171,8 @@ public sealed class interactableSpawner : Component
 
     public void InstantiateAirborneNew() => InstantiateAirborneObject(false);
 
-    /// <summary>3 while the character stands before the launch, otherwise 1.</summary>
-    public static int SpawnAmount() => PlayerStatesManager.PlayerStandingIdle() ? 3 : 1;
+    /// <summary>Several while the character stands before the launch, otherwise 1.</summary>
+    public static int SpawnAmount() => PlayerStatesManager.PlayerStandingIdle() ? WorldSettings.SpawnAmountBeforeLaunch : 1;
 
     public void InstantiateObject(bool firstSpawn)
     {
@@ -187,7 +188,7 @@ public sealed class interactableSpawner : Component
                 newPosition += last;
             }
 
-            if (HasActiveSuperchargedNear(newPosition, 5f))
+            if (HasActiveSuperchargedNear(newPosition, WorldSettings.ClearanceRange))
             {
                 newPosition += last;
             }
@@ -210,7 +211,7 @@ public sealed class interactableSpawner : Component
         var zones = ZoneManager.instance;
         var zone = zones?.GetActiveZone();
         var p = zone is null ? 0f : WorldHooks.IsSneakyFoxPreview() ? zone.hazardPercentageSneakyRound : zone.hazardPercentage;
-        if (GameServices.Random.Value() <= p / 100f && interactableSpawned >= 2 && !FlightIntegrator.checkForDevil)
+        if (GameServices.Random.Value() <= p / 100f && interactableSpawned >= WorldSettings.OrdinaryObjectsBetweenHazards && !FlightIntegrator.checkForDevil)
         {
             interactableSpawned = 0;
             return zones!.GetZoneHazard(newPosition);
@@ -232,12 +233,12 @@ public sealed class interactableSpawner : Component
             }
             else if (airBourneSpawnValue >= 1)
             {
-                newPositionAirborne += 16f;
+                newPositionAirborne += WorldSettings.AirborneFriendSpacing;
             }
 
             if (airBourneSpawnValue == 3)
             {
-                DoCollectableInstantiationAboveHarry(CollectableType.COINS_GROUP, newPositionAirborne + 10f, 16.8f);
+                DoCollectableInstantiationAboveHarry(CollectableType.COINS_GROUP, newPositionAirborne + WorldSettings.CoinGroupAboveAirborneAhead, WorldSettings.CoinGroupAboveAirborneHeight);
             }
 
             if (isDonutAboveHarrySpawn && airBourneSpawnValue == 0)
@@ -258,7 +259,7 @@ public sealed class interactableSpawner : Component
         }
     }
 
-    /// <summary>After the fourth friend of a group: the next group starts 800 after this one's start (1600 if a supercharged object stands exactly there).</summary>
+    /// <summary>After the fourth friend of a group: the next group starts one group spacing after this one's start (two if a supercharged object stands exactly there).</summary>
     private void GetRandomAfterEnd()
     {
         if (airBourneSpawnValue < 4)
@@ -267,10 +268,10 @@ public sealed class interactableSpawner : Component
         }
 
         airBourneSpawnValue = 0;
-        airborneFirstSpawnPosition += 800f;
+        airborneFirstSpawnPosition += WorldSettings.AirborneGroupSpacing;
         if (HasActiveSuperchargedNear(airborneFirstSpawnPosition, 0f))
         {
-            airborneFirstSpawnPosition += 800f;
+            airborneFirstSpawnPosition += WorldSettings.AirborneGroupSpacing;
         }
 
         newPositionAirborne = airborneFirstSpawnPosition;
@@ -287,7 +288,7 @@ public sealed class interactableSpawner : Component
                 break;
             case CollectableType.DONUT when donutOnMoth is not null:
                 donutAboveHarry = donutOnMoth.Instantiate(Transform);
-                donutAboveHarry.Transform.Position = new Vec3(x, tempHeightPattern[0] + 5f, donutAboveHarry.Transform.Position.Z);
+                donutAboveHarry.Transform.Position = new Vec3(x, tempHeightPattern[0] + WorldSettings.DonutAboveAirborneRise, donutAboveHarry.Transform.Position.Z);
                 break;
         }
     }
@@ -316,7 +317,7 @@ public sealed class interactableSpawner : Component
         {
             case CollectableType.DONUT:
                 donutXPosition += donutDistanceMultiplier;
-                if (donutXPosition >= airborneFirstSpawnPosition && donutXPosition <= airborneFirstSpawnPosition + 60f)
+                if (donutXPosition >= airborneFirstSpawnPosition && donutXPosition <= airborneFirstSpawnPosition + WorldSettings.DonutAirborneWindow)
                 {
                     donutXPosition += donutDistanceMultiplier;
                 }
@@ -330,9 +331,9 @@ public sealed class interactableSpawner : Component
                 break;
             case CollectableType.COINS_GROUP:
                 coinsXPosition += coinsDistanceMultiplier;
-                if (coinsXPosition >= airborneFirstSpawnPosition && coinsXPosition <= airborneFirstSpawnPosition + 70f)
+                if (coinsXPosition >= airborneFirstSpawnPosition && coinsXPosition <= airborneFirstSpawnPosition + WorldSettings.CoinsAirborneWindow)
                 {
-                    coinsXPosition += coinsDistanceMultiplier == 100f ? coinsDistanceMultiplier : coinsDistanceMultiplier + 50f;
+                    coinsXPosition += coinsDistanceMultiplier == WorldSettings.CoinsPlainStep ? coinsDistanceMultiplier : coinsDistanceMultiplier + WorldSettings.CoinsExtraStep;
                 }
 
                 var group = FetchCoinsGroupAsPerZone();
@@ -346,7 +347,7 @@ public sealed class interactableSpawner : Component
                 cakeXPosition += cakeDistanceMultiplier;
                 if (cakeXPosition == superchargedBounceXPos)
                 {
-                    cakeXPosition += 10f;
+                    cakeXPosition += WorldSettings.CoincidenceNudge;
                 }
 
                 if (cake is not null)
@@ -358,16 +359,16 @@ public sealed class interactableSpawner : Component
         }
     }
 
-    /// <summary>The coin-group template for the running coin position: [0] below 1000, [1] up to 5000, [2] beyond.</summary>
+    /// <summary>The coin-group template for the running coin position: [0] before the teens, [1] up to the start of adulthood, [2] beyond.</summary>
     public Template? FetchCoinsGroupAsPerZone() =>
-        coinsXPosition < 1000f ? coinsGroup[0] : coinsXPosition <= 5000f ? coinsGroup[1] : coinsGroup[2];
+        coinsXPosition < ZoneSettings.TeensStart ? coinsGroup[0] : coinsXPosition <= ZoneSettings.AdulthoodStart ? coinsGroup[1] : coinsGroup[2];
 
     public void InstantiateSuperCharged()
     {
-        superchargedBounceXPos += superchargedBounceXPos == 0f ? superChargedObjectMultiplier : 1600f;
+        superchargedBounceXPos += superchargedBounceXPos == 0f ? superChargedObjectMultiplier : WorldSettings.SuperchargedSpacing;
         if (superchargedBounceXPos == cakeXPosition)
         {
-            superchargedBounceXPos += 10f;
+            superchargedBounceXPos += WorldSettings.CoincidenceNudge;
         }
 
         var template = ZoneManager.instance?.GetSuperChargedBounceObjects(superchargedBounceXPos);
@@ -402,7 +403,7 @@ public sealed class interactableSpawner : Component
         {
             var go = child.GameObject;
             if (go.ActiveInHierarchy && go.IsAlive && go.GetComponent<CollectableObjManager>() is { } c && c.collectableType == kind
-                && MathF.Abs(child.Position.X - x) <= 5f)
+                && MathF.Abs(child.Position.X - x) <= WorldSettings.ClearanceRange)
             {
                 return true;
             }
