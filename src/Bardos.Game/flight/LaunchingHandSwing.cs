@@ -1,3 +1,5 @@
+using Bardos.Game.Tutorial;
+
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -7,10 +9,10 @@ namespace Bardos.Game.Flight;
 public sealed class LaunchingHandSwing
 {
     /// <summary>Tutorial stage of the second launch: the hand comes to rest at the character.</summary>
-    public const int GamePlaySecondLaunchStage = 15;
+    public const int GamePlaySecondLaunchStage = (int)TutorialStage.GamePlaySecondLaunch;
 
     /// <summary>Tutorial stage of the first launch: the hand rests near the far end.</summary>
-    public const int GameplayFirstLaunchStage = 1;
+    public const int GameplayFirstLaunchStage = (int)TutorialStage.GameplayFirstLaunch;
 
     public bool reachedCharacter;
 

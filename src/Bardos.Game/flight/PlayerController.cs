@@ -4,6 +4,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
 using Bardos.Game.Quests;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Flight;
 
@@ -176,7 +177,7 @@ public sealed class PlayerController : Component
             return;
         }
 
-        if (FlightHooks.GetTutorialStage() > 15)
+        if (FlightHooks.GetTutorialStage() > (int)TutorialStage.GamePlaySecondLaunch)
         {
             FlightHooks.ShowTextCallOut("COMBO_CALLOUT", 0f, true);
         }

@@ -63,7 +63,7 @@ public sealed class UpgradeButton
             return;
         }
 
-        if ((int)stage > 33)
+        if (stage >= TutorialStage.TutorialComplete)
         {
             coinImage.Active = true;
             costText.Active = true;

@@ -2,6 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Randomness;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Simulation;
 
@@ -121,8 +122,8 @@ public sealed class SimulatedRound : IFlightEvents
         var edge = maxFar - 8f;
         for (var step = 0; step < 2000; step++)
         {
-            edge += swing.Step(edge, characterX, maxFar, grading.movementSpeed, Dt, tutorialStage: 34);
-            if (LaunchingHandSwing.HandFarFromReach(edge, characterX, maxFar, 34))
+            edge += swing.Step(edge, characterX, maxFar, grading.movementSpeed, Dt, tutorialStage: (int)TutorialStage.TutorialComplete);
+            if (LaunchingHandSwing.HandFarFromReach(edge, characterX, maxFar, (int)TutorialStage.TutorialComplete))
             {
                 continue;
             }

@@ -7,6 +7,7 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -28,9 +29,6 @@ public sealed class CollectableObjManager : Component
     public CameraManager? cameraManager;
     public Animator? animator;
     public bool instantiated;
-
-    private const int GameplayFirstLaunch = 1;
-    private const int GamePlaySecondLaunch = 15;
 
     private readonly Action<float> _setRandomHeight;
     private float? _pendingDonutX;
@@ -260,8 +258,8 @@ public sealed class CollectableObjManager : Component
         var x = Transform.Position.X;
         var left = CamLeftBound();
         var dead = PlayerStatesManager.PlayerIsDead();
-        var stage = WorldHooks.TutorialStage;
-        if (stage is GameplayFirstLaunch or GamePlaySecondLaunch)
+        var stage = (TutorialStage)WorldHooks.TutorialStage;
+        if (stage is TutorialStage.GameplayFirstLaunch or TutorialStage.GamePlaySecondLaunch)
         {
             if (collectableType == CollectableType.COINS_GROUP && x < left && !instantiated)
             {

@@ -4,6 +4,7 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -28,10 +29,7 @@ public sealed class InteractableObjManager : Component
     public bool playerDeadAnimReset;
     public CameraManager? cameraManager;
 
-    private const int GameplayFirstLaunch = 1;
     private bool _removalRequested;
-    private const int GamePlaySecondLaunch = 15;
-    private const int GameplayThirdLaunch = 29;
 
     /// <summary>Raised after every contact with the character that got past the dead and standing checks (contact feedback).</summary>
     public event Action<InteractableObjManager>? Hit;
@@ -114,7 +112,7 @@ public sealed class InteractableObjManager : Component
     private void HandleContact()
     {
         var friend = IsFriend(objectType);
-        if (WorldHooks.TutorialStage == GamePlaySecondLaunch)
+        if ((TutorialStage)WorldHooks.TutorialStage == TutorialStage.GamePlaySecondLaunch)
         {
             GameSharedData.playerInteractableCollisionCount++;
         }
@@ -188,7 +186,7 @@ public sealed class InteractableObjManager : Component
             return;
         }
 
-        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial(WorldHooks.TutorialStage))
+        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial((TutorialStage)WorldHooks.TutorialStage))
         {
             instantiatedSuperBounce = true;
             interactableSpawner.superchargedSpawner_Action.Raise();
@@ -202,12 +200,12 @@ public sealed class InteractableObjManager : Component
         {
             var x = Transform.Position.X;
             var distance = WorldContext.TraveledDistance;
-            var stage = WorldHooks.TutorialStage;
+            var stage = (TutorialStage)WorldHooks.TutorialStage;
             if (objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK
-                && x < distance && !instantiated && !dead && stage != GameplayFirstLaunch)
+                && x < distance && !instantiated && !dead && stage != TutorialStage.GameplayFirstLaunch)
             {
                 instantiated = true;
-                if (stage == GamePlaySecondLaunch)
+                if (stage == TutorialStage.GamePlaySecondLaunch)
                 {
                     WorldHooks.TutorialInteractableSpawner(false);
                 }
@@ -267,5 +265,6 @@ public sealed class InteractableObjManager : Component
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
     }
 
-    private static bool InEarlyTutorial(int stage) => stage is GameplayFirstLaunch or GamePlaySecondLaunch or GameplayThirdLaunch;
+    private static bool InEarlyTutorial(TutorialStage stage) =>
+        stage is TutorialStage.GameplayFirstLaunch or TutorialStage.GamePlaySecondLaunch or TutorialStage.GameplayThirdLaunch;
 }

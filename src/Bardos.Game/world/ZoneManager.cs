@@ -6,6 +6,7 @@ using Bardos.Engine.Services;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -120,7 +121,7 @@ public sealed class ZoneManager : Component
     public Template? GetTutorialZoneHazard()
     {
         var hazards = zoneDataClasses[0].hazards;
-        return WorldHooks.TutorialStage == 1 ? hazards[0] : hazards[1];
+        return (TutorialStage)WorldHooks.TutorialStage == TutorialStage.GameplayFirstLaunch ? hazards[0] : hazards[1];
     }
 
     public Template? GetAirBourneObject() => airBourneObject;

@@ -5,6 +5,7 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -59,11 +60,6 @@ public sealed class interactableSpawner : Component
     public GameObject? coinGroupAbovePattern;
     public GameObject? donutAboveHarry;
 
-    private const int GameplayFirstLaunch = 1;
-    private const int UpgradeLaunch = 11;
-    private const int GamePlaySecondLaunch = 15;
-    private const int TutorialComplete = 34;
-
     private readonly Action _instantiateNewOne;
     private readonly Action _instantiateAirborneNew;
     private readonly Action _instantiateSuperCharged;
@@ -95,8 +91,8 @@ public sealed class interactableSpawner : Component
 
     protected override void Start()
     {
-        var stage = WorldHooks.TutorialStage;
-        if (stage is GameplayFirstLaunch or UpgradeLaunch or GamePlaySecondLaunch)
+        var stage = (TutorialStage)WorldHooks.TutorialStage;
+        if (stage is TutorialStage.GameplayFirstLaunch or TutorialStage.UpgradeLaunch or TutorialStage.GamePlaySecondLaunch)
         {
             Enabled = false;
             return;
@@ -104,7 +100,7 @@ public sealed class interactableSpawner : Component
 
         ChooseHeightPattern();
         InstantiateObject(true);
-        if (stage == TutorialComplete)
+        if (stage == TutorialStage.TutorialComplete)
         {
             InstantiateAirborneObject(true);
         }
@@ -301,7 +297,7 @@ public sealed class interactableSpawner : Component
         DoCollectablesInstantiation(CollectableType.DONUT);
         DoCollectablesInstantiation(CollectableType.COINS_GROUP);
         DoCollectablesInstantiation(CollectableType.CAKE);
-        if (WorldHooks.TutorialStage == TutorialComplete)
+        if ((TutorialStage)WorldHooks.TutorialStage == TutorialStage.TutorialComplete)
         {
             InstantiateSuperCharged();
             isDonutAboveHarrySpawn = true;
