@@ -3,6 +3,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;
@@ -44,7 +45,7 @@ public sealed class OfflinePopupUI : BaseUI
 
         if (rewardText is not null)
         {
-            rewardText.Text = (earningAmount * 6).ToString(CultureInfo.InvariantCulture);
+            rewardText.Text = (earningAmount * RewardSettings.OfflineVideoMultiplier).ToString(CultureInfo.InvariantCulture);
         }
 
         if (!_subscribed)
@@ -126,7 +127,7 @@ public sealed class OfflinePopupUI : BaseUI
         if (success)
         {
             QuestTracker.LogCustomAnalytics("NumberOfAdViewsForOfflineCoins");
-            Pay(earningAmount * 6, "offlineX6");
+            Pay(earningAmount * RewardSettings.OfflineVideoMultiplier, "offlineX6");
         }
         else
         {

@@ -4,6 +4,7 @@ using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
@@ -16,7 +17,7 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class RewardPopupUI : BaseUI
 {
-    public int multiplierValue = 3;
+    public int multiplierValue = RewardSettings.VideoMultiplier;
     public UiElement? bg;
     public UiElement? buttons;
     public UiLabel? rewardText;
@@ -69,16 +70,16 @@ public sealed class RewardPopupUI : BaseUI
         }
     }
 
-    /// <summary>Coins for the round: 25 during the first tutorial rounds, else two thirds of the distance plus 100.</summary>
+    /// <summary>Coins for the round: a fixed amount during the first tutorial rounds, else a share of the distance plus a base.</summary>
     public static int RewardAmount()
     {
         if (TutorialManager.CurrentStage() < TutorialStage.GameplayThirdLaunch)
         {
-            return 25;
+            return RewardSettings.TutorialReward;
         }
 
         var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
-        return (int)MathF.Round((distance * 0.6666667f) + 100f, MidpointRounding.ToEven);
+        return (int)MathF.Round((distance * RewardSettings.DistanceShare) + RewardSettings.BaseReward, MidpointRounding.ToEven);
     }
 
     public static int VideoRewardAmount(int multiplierAmount) => multiplierAmount * RewardAmount();
@@ -86,9 +87,9 @@ public sealed class RewardPopupUI : BaseUI
     public void SetValues()
     {
         var r = GameServices.Random.Value();
-        multiplierValue = !TutorialManager.IsTutorialRunning && r <= 0.2f ? 6 : 3;
-        x6Flag?.SetActive(multiplierValue == 6);
-        x3Flag?.SetActive(multiplierValue == 3);
+        multiplierValue = !TutorialManager.IsTutorialRunning && r <= RewardSettings.BigVideoMultiplierChance ? RewardSettings.BigVideoMultiplier : RewardSettings.VideoMultiplier;
+        x6Flag?.SetActive(multiplierValue == RewardSettings.BigVideoMultiplier);
+        x3Flag?.SetActive(multiplierValue == RewardSettings.VideoMultiplier);
         var amount = RewardAmount();
         SetText(rewardText, amount.ToString(CultureInfo.InvariantCulture));
         SetText(videoRewardText, (multiplierValue * amount).ToString(CultureInfo.InvariantCulture));
@@ -242,7 +243,7 @@ public sealed class RewardPopupUI : BaseUI
         {
             _paid = true;
             var amount = multiplierValue * RewardAmount();
-            var tag = multiplierValue == 6 ? "X6" : "X3";
+            var tag = "X" + multiplierValue.ToString(CultureInfo.InvariantCulture);
             QuestTracker.LogCustomAnalytics("NumberOfAdViewsFor" + tag + "Coins");
             QuestTracker.LogCoinsAnalytics("coins", amount, "CoinsCollected", "reward" + tag);
             QuestTracker.LogAnalytics("coins", amount, "coinsCollected_reward" + tag);

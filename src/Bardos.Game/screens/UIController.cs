@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
@@ -170,9 +171,9 @@ public sealed class UIController : Component
                     break;
                 case TutorialStage.GamePlaySecondLaunch:
                     state.SetCurrentRounds(2);
-                    if (GamePlayManager.instance is { } play && play.GetTraveledDistance() < 250)
+                    if (GamePlayManager.instance is { } play && play.GetTraveledDistance() < RewardSettings.SecondTutorialFlightMinDays)
                     {
-                        play.SetPlayerTraveledDistance(250);
+                        play.SetPlayerTraveledDistance(RewardSettings.SecondTutorialFlightMinDays);
                         state.character?.SetCurrentStatus(CharacterStatus.Discovered);
                     }
 

@@ -1,5 +1,6 @@
 using Bardos.Engine.Randomness;
 using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Simulation;
 
@@ -33,7 +34,7 @@ public sealed class RoundSimulator
 
     /// <summary>The coins the end-of-round reward pays for a distance (the plain claim, after the tutorial).</summary>
     public static int RewardAmount(int distance) =>
-        (int)MathF.Round((distance * 0.6666667f) + 100f, MidpointRounding.ToEven);
+        (int)MathF.Round((distance * RewardSettings.DistanceShare) + RewardSettings.BaseReward, MidpointRounding.ToEven);
 
     public List<RoundRecord> Run(int rounds, ulong seed, PlayerPolicy policy, Action<int>? progress = null)
     {
