@@ -55,7 +55,7 @@ public sealed class ArtistHandManager : Component
             }
 
             var p = hand.Transform.Position;
-            hand.Transform.Position = new Vec3(-MathF.Abs(screenBounds.X) - 3f, p.Y, p.Z);
+            hand.Transform.Position = new Vec3(-MathF.Abs(screenBounds.X) - FlightSettings.HandOffscreenMargin, p.Y, p.Z);
             initialPos = hand.Transform.Position;
         }
 
@@ -214,14 +214,14 @@ public sealed class ArtistHandManager : Component
             AnimationsManager.playObjectAnim_Action.Raise(mesh, CharacterRigs.DrawingIn, false);
         }
 
-        yield return Wait.Seconds(0.4f);
+        yield return Wait.Seconds(FlightSettings.DrawingDuration);
         if (mesh?.Player is not null)
         {
             mesh.Player.Loop = true;
         }
 
         PlayerStatesManager.UpdateAnimationState();
-        yield return Wait.Seconds(0.3f);
+        yield return Wait.Seconds(FlightSettings.DrawingSettleDuration);
         while (initialPos.X < hand.Transform.Position.X)
         {
             hand.Transform.Position -= new Vec3(FlightSettings.DrawingHandOutSpeed * Time.FixedDeltaTime, 0f, 0f);

@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Flight;
 
@@ -11,17 +12,17 @@ public static class BounceMath
     /// <summary>Added to the launch value by a hand launch of the given grade.</summary>
     public static float HandLaunchBonus(LaunchPerfection grade) => grade switch
     {
-        LaunchPerfection.PERFECT => 20f,
-        LaunchPerfection.GREAT => 5f,
-        _ => -5f,
+        LaunchPerfection.PERFECT => FlightSettings.HandPerfectBonus,
+        LaunchPerfection.GREAT => FlightSettings.HandGreatBonus,
+        _ => FlightSettings.HandAverageBonus,
     };
 
     /// <summary>Added to the launch value by a cannon launch of the given grade.</summary>
     public static float CannonLaunchBonus(LaunchPerfection grade) => grade switch
     {
-        LaunchPerfection.PERFECT => 45f,
-        LaunchPerfection.GREAT => 25f,
-        _ => 15f,
+        LaunchPerfection.PERFECT => FlightSettings.CannonPerfectBonus,
+        LaunchPerfection.GREAT => FlightSettings.CannonGreatBonus,
+        _ => FlightSettings.CannonAverageBonus,
     };
 
     /// <summary>

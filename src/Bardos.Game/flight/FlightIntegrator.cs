@@ -1,5 +1,6 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
+using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Flight;
 
@@ -13,10 +14,7 @@ public sealed class FlightIntegrator
     static FlightIntegrator() => EngineRuntime.AddResetHandler(() => checkForDevil = false);
 
     /// <summary>Coins in a supercharged bounce's trail.</summary>
-    public const int TrailCoinCount = 33;
-
-    /// <summary>Contacts this soon after the first one change nothing.</summary>
-    public const float FirstBounceGrace = 0.25f;
+    public const int TrailCoinCount = FlightSettings.TrailCoinCount;
 
     /// <summary>True from a supercharged contact until the next other contact: no hazards are placed meanwhile.</summary>
     public static bool checkForDevil;
@@ -165,7 +163,7 @@ public sealed class FlightIntegrator
             velocity = bounceOnSupercharges
                 ? _stats.CalculateChangeInSuperchargeVelocity()
                 : new Vec2(maxHorizontalSpeedAfterLaunch, maxVerSpeedAfterLaunch);
-            timeSinceFirstBounce = gameTime + FirstBounceGrace;
+            timeSinceFirstBounce = gameTime + FlightSettings.FirstBounceGrace;
             return;
         }
 
@@ -241,7 +239,7 @@ public sealed class FlightIntegrator
         _ => null,
     };
 
-    /// <summary>33 coins on the parabola thrown from the contact point with the trail's velocity under gravity, up to just before landing.</summary>
+    /// <summary>The trail's coins on the parabola thrown from the contact point with the trail's velocity under gravity, up to just before landing.</summary>
     public void SpawnCoinTrail(Vec3 trailVelocity, float flightTime, float gravityY)
     {
         var gravity = new Vec3(0f, gravityY, 0f);

@@ -5,6 +5,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
+using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Flight;
 
@@ -119,7 +120,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
 
     private IEnumerator<Wait> FlickThenFly()
     {
-        yield return Wait.Seconds(0.2f);
+        yield return Wait.Seconds(FlightSettings.LaunchFlickDelay);
         StartFlight();
         FlightHooks.PlaySoundEffect("Launching");
     }
@@ -129,7 +130,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         Flight.StartFlight();
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.LAUNCH_STATE);
         PlayerStatesManager.UpdateAnimationState();
-        GameObject.FindObjectOfType<InputManager>()?.TriggerWaitOnInput(0.5f);
+        GameObject.FindObjectOfType<InputManager>()?.TriggerWaitOnInput(FlightSettings.FlightStartInputPause);
         StartRoutine(ColliderOffAtLaunch());
     }
 
@@ -143,7 +144,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         }
 
         collider.Enabled = false;
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(FlightSettings.LaunchColliderOffDuration);
         collider.Enabled = true;
     }
 

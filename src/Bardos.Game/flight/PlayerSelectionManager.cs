@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Flight;
@@ -137,7 +138,7 @@ public sealed class PlayerSelectionManager : Component
 
     private IEnumerator<Wait> ApplyAfterLoad()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(FlightSettings.PerksDelay);
         UpdatePlayerProperties();
     }
 

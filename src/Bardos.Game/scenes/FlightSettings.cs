@@ -35,6 +35,44 @@ public static class FlightSettings
     public static readonly Vec3 DrawingHandStart = new(-14f, 0.9f, 0f);
     public static readonly Vec3 LaunchingHandStart = new(-14f, 0.85f, 0f);
 
+    /// <summary>The hands wait this far beyond the left screen edge before they come in.</summary>
+    public const float HandOffscreenMargin = 3f;
+
+    /// <summary>The drawing sequence: the drawing plays this long, then the character's idle settles this long before the hand leaves.</summary>
+    public const float DrawingDuration = 0.4f;
+    public const float DrawingSettleDuration = 0.3f;
+
+    /// <summary>The flight starts this long after the hand lets go (the flick).</summary>
+    public const float LaunchFlickDelay = 0.2f;
+
+    /// <summary>Taps cannot dive until this long after the flight starts.</summary>
+    public const float FlightStartInputPause = 0.5f;
+
+    /// <summary>After a contact, the next dive waits this long.</summary>
+    public const float ContactInputPause = 0.1f;
+
+    /// <summary>The character's own trigger is off this long after the launch, so the launch spot's objects are not touched.</summary>
+    public const float LaunchColliderOffDuration = 0.5f;
+
+    /// <summary>The character's perks are applied this long after the play level is enabled.</summary>
+    public const float PerksDelay = 0.5f;
+
+    /// <summary>Coins in a supercharged bounce's trail.</summary>
+    public const int TrailCoinCount = 33;
+
+    /// <summary>Contacts this soon after the first one change nothing.</summary>
+    public const float FirstBounceGrace = 0.25f;
+
+    /// <summary>Added to the launch value by a hand launch of each grade.</summary>
+    public const float HandPerfectBonus = 20f;
+    public const float HandGreatBonus = 5f;
+    public const float HandAverageBonus = -5f;
+
+    /// <summary>Added to the launch value by a cannon launch of each grade.</summary>
+    public const float CannonPerfectBonus = 45f;
+    public const float CannonGreatBonus = 25f;
+    public const float CannonAverageBonus = 15f;
+
     /// <summary>Physics gravity: only the coin trail's parabola uses it; the character has its own.</summary>
     public static readonly Vec2 Gravity = new(0f, -9.81f);
 }

@@ -142,14 +142,14 @@ public sealed class SimulatedRound : IFlightEvents
     {
         _stats.CalculateLaunchDependentValues(cannonLaunch: false, levels.MaxSpeed);
         _flight.TakeLaunchValues();
-        _timers.After(_now, 0.2f, () =>
+        _timers.After(_now, FlightSettings.LaunchFlickDelay, () =>
         {
             _flight.StartFlight();
             PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.LAUNCH_STATE);
             PlayerStatesManager.UpdateAnimationState();
-            _timers.After(_now, 0.5f, () => _registerPlayerInput = true);
+            _timers.After(_now, FlightSettings.FlightStartInputPause, () => _registerPlayerInput = true);
             _colliderOn = false;
-            _timers.After(_now, 0.5f, () => _colliderOn = true);
+            _timers.After(_now, FlightSettings.LaunchColliderOffDuration, () => _colliderOn = true);
         });
     }
 
@@ -164,7 +164,7 @@ public sealed class SimulatedRound : IFlightEvents
             PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
             _flight.objectType = ObjectType.GROUND;
             _registerPlayerInput = false;
-            _timers.After(_now, 0.1f, () => _registerPlayerInput = true);
+            _timers.After(_now, FlightSettings.ContactInputPause, () => _registerPlayerInput = true);
             PlayerStatesManager.ManageStates();
         }
 

@@ -7,6 +7,7 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
@@ -218,7 +219,7 @@ public sealed class CollectableObjManager : Component
         if (input is not null)
         {
             input.registerPlayerInput = false;
-            input.TriggerWaitOnInput(0.1f);
+            input.TriggerWaitOnInput(FlightSettings.ContactInputPause);
         }
 
         PlayerStatesManager.ManageStates();
