@@ -37,7 +37,6 @@ public static class GameBoot
             World.FlightAtDistance.Arm(distance);
         }
 
-        ProgressionWiring.Connect();
         RegisterScenes();
         SceneManager.LoadScene(StartScene.Name);
     }

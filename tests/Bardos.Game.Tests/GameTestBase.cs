@@ -1,11 +1,18 @@
+using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
+using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
+using Bardos.Game.Audio;
 using Bardos.Game.Characters;
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Screens;
 using Bardos.Game.Services;
 using Bardos.Game.State;
+using Bardos.Game.Tests.Audio;
+using Bardos.Game.Tests.Screens;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
 
@@ -14,10 +21,12 @@ namespace Bardos.Game.Tests;
 /// <summary>Fresh services and class-wide state for every test, with helpers to start the game's state on the shipped data.</summary>
 public abstract class GameTestBase
 {
+    private readonly RecordingAudioDevice _soundDevice = new();
+
     protected GameTestBase()
     {
         EngineRuntime.ResetForTests();
-        GameHooks.ResetForTests();
+        AudioSystem.Install(_soundDevice);
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();
         OfflineProgress.ResetForTests();
@@ -28,7 +37,6 @@ public abstract class GameTestBase
         Clock = (ManualClock)GameServices.Clock;
         Store = (MemoryKeyValueStore)GameServices.Store;
         GameServices.Analytics = Analytics;
-        GameHooks.PlaySoundEffect = Sounds.Add;
     }
 
     protected ManualClock Clock { get; }
@@ -37,13 +45,15 @@ public abstract class GameTestBase
 
     protected RecordingAnalytics Analytics { get; } = new();
 
-    protected List<string> Sounds { get; } = [];
+    /// <summary>Every effect the audio manager played, in order.</summary>
+    protected List<string> Sounds => _soundDevice.Played;
 
     protected CharactersData Characters => TuningDataManager.CharactersData!;
 
     /// <summary>The start of the game on the shipped tuning files: tables, tutorial stage, then the player state.</summary>
     protected GameStateManager StartGame()
     {
+        StartAudio();
         TuningDataManager.Intialize();
         new TutorialManager().BecomeInstance();
         var state = new GameStateManager();
@@ -60,6 +70,60 @@ public abstract class GameTestBase
         OfflineProgress.ResetForTests();
         TutorialManager.instance = null;
         return StartGame();
+    }
+
+    /// <summary>The game's audio manager, woken at once, for tests that run without the start scene.</summary>
+    protected static void StartAudio()
+    {
+        if (AudioManager.instance is not null)
+        {
+            return;
+        }
+
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+        EngineLoop.ApplyChanges();
+    }
+
+    private static UIController StandInController()
+    {
+        if (UIController.Instance is { } controller)
+        {
+            return controller;
+        }
+
+        new GameObject(UIController.MenuManagerName).AddComponent<UIController>();
+        EngineLoop.ApplyChanges();
+        return UIController.Instance!;
+    }
+
+    /// <summary>Puts a counting screen of that type under the screen controller (made here when the start scene is not loaded).</summary>
+    protected static void WhenOpened(ScreenType type, Action opened)
+    {
+        var screen = new GameObject(type.ToString()).AddComponent<CountingScreen>();
+        screen.screenType = type;
+        screen.opened = opened;
+        StandInController().AddMenuToAllMenus(screen);
+    }
+
+    /// <summary>A controller whose main menu (second screen) has a panel that reports each refresh.</summary>
+    protected static void WhenUpgradePanelRefreshed(Action refreshed)
+    {
+        var controller = StandInController();
+        Assert.Empty(controller.allMenus);
+        WhenOpened(ScreenType.Splash, () => { });
+        var menu = new GameObject("MainMenu").AddComponent<MainMenuUI>();
+        menu.screenType = ScreenType.MainMenu;
+        menu.upgradesPanel = new CountingUpgradePanel(refreshed);
+        controller.AddMenuToAllMenus(menu);
+    }
+
+    /// <summary>A bare character selection in the registry; each application of the character's perks hands over its bonus once.</summary>
+    protected static void WhenPlayerPropertiesApplied(Action applied)
+    {
+        new GameObject("Player").AddComponent<PlayerSelectionManager>();
+        new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
+        EngineLoop.ApplyChanges();
+        ArtistHandManager.perfectionBonus_Action.Add(_ => applied());
     }
 
     protected void CompleteTutorial() => Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);

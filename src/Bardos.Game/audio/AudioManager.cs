@@ -36,10 +36,10 @@ public sealed partial class AudioManager : Component
     static AudioManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>
-    /// The player's sound setting, true when sound is on. It reads the stored "soundStatus" (default 1,
-    /// on) until the game state wires in its own getter.
+    /// The player's sound setting, true when sound is on: the game state's, or the stored "soundStatus"
+    /// (default 1, on) while no game state exists.
     /// </summary>
-    public static Func<bool> SoundStatus { get; set; } = ReadStoredSoundStatus;
+    public static bool SoundStatus() => GameStateManager.Instance?.GetSoundStatus() ?? ReadStoredSoundStatus();
 
     public void PlaySoundEffect(string name)
     {
@@ -146,12 +146,8 @@ public sealed partial class AudioManager : Component
     /// <summary>Moves the music back to the place remembered by <see cref="StopAllSounds"/>.</summary>
     public void ResumeAllSounds() => musicSource.Time = trackPlaybackTime;
 
-    /// <summary>Forgets the shared instance and the sound setting's getter, for tests.</summary>
-    public static void ResetForTests()
-    {
-        instance = null;
-        SoundStatus = ReadStoredSoundStatus;
-    }
+    /// <summary>Forgets the shared instance, for tests.</summary>
+    public static void ResetForTests() => instance = null;
 
     /// <summary>Becomes the one manager and builds a source per effect: clip 0, the row's volume and pitch, looping only for Loop rows.</summary>
     protected override void Awake()

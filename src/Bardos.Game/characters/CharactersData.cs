@@ -1,7 +1,10 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
+using Bardos.Game.Audio;
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Screens;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 
@@ -66,10 +69,8 @@ public sealed class CharactersData
     {
         GameStateManager.Instance?.SetCurrentCharacter(index);
         characters[index].SetCurrentStatus(CharacterStatus.Unlocked);
-        GameHooks.RefreshCharacterScreenIfOpen?.Invoke();
-        GameHooks.RefreshUpgradePanel?.Invoke();
-        GameHooks.UpdatePlayerProperties?.Invoke();
-        GameHooks.InitializeCannon?.Invoke();
+        UIController.Instance?.UpdateUpgradePanel();
+        ReferenceManager.instance?.GetPlayerSelectionManager()?.UpdatePlayerProperties();
     }
 
     public Character? GetCharacter(string characterName) => characters.Find(c => c.GetName() == characterName);
@@ -144,7 +145,7 @@ public sealed class CharactersData
                 return CharacterObtainResult.CannotAfford;
             }
 
-            GameHooks.Play("CharacterPurchased");
+            AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
             SetCurrentCharacter(index);
             state.AddDoughNuts(-cost);
             return CharacterObtainResult.BoughtWithDonuts;
@@ -167,8 +168,8 @@ public sealed class CharactersData
         }
 
         state.AddCoins(-cost);
-        GameHooks.RefreshUpgradePanel?.Invoke();
-        GameHooks.Play("CharacterPurchased");
+        UIController.Instance?.UpdateUpgradePanel();
+        AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
         SetCurrentCharacter(index);
         QuestTracker.LogAnalytics("coinsspend", cost, "CoinsSpend");
         return CharacterObtainResult.BoughtWithCoins;
@@ -188,8 +189,7 @@ public sealed class CharactersData
         GameServices.Store.SetInt(CharacterIndexBeforeSneakyFoxPP, characterIndexBeforeSneakyFox);
         isSneakyFoxPreview = true;
         state.SetCurrentCharacter(fox.GetCharacterIndex());
-        GameHooks.UpdatePlayerProperties?.Invoke();
-        GameHooks.InitializeCannon?.Invoke();
+        ReferenceManager.instance?.GetPlayerSelectionManager()?.UpdatePlayerProperties();
     }
 
     /// <summary>Ends the trial: back to the character chosen before it.</summary>

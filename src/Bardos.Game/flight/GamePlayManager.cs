@@ -36,8 +36,6 @@ public sealed class GamePlayManager : Component
             return;
         }
 
-        GameHooks.TraveledDistance = GetTraveledDistance;
-        GameHooks.CakeJumpCount = GetCakeJumpCount;
         HandleSplashScreenAndReferences();
         var app = GameServices.App;
         app.VSync = false;

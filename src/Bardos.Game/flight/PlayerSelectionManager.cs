@@ -42,16 +42,7 @@ public sealed class PlayerSelectionManager : Component
             PlayerStatesManager.animator = new RoutedCharacterAnimator(_body);
         }
 
-        GameHooks.UpdatePlayerProperties = UpdatePlayerProperties;
         StartRoutine(ApplyAfterLoad());
-    }
-
-    protected override void OnDisable()
-    {
-        if (GameHooks.UpdatePlayerProperties == UpdatePlayerProperties)
-        {
-            GameHooks.UpdatePlayerProperties = null;
-        }
     }
 
     public float GetLaunchForceCharacterBonus() => launchForce_Bonus > 0f ? launchForce_Bonus : 0f;

@@ -1,3 +1,4 @@
+using Bardos.Game.Screens;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Quests;
@@ -63,7 +64,7 @@ public abstract class Quest
         GameStateManager.Instance?.AddCoins(Reward);
         QuestTracker.LogCoinsAnalytics("coins", Reward, "CoinsCollected", "quest");
         QuestTracker.LogAnalytics("coins", Reward, "coinsCollected_quest");
-        GameHooks.RefreshUpgradePanel?.Invoke();
+        UIController.Instance?.UpdateUpgradePanel();
         IsClaimed = true;
     }
 

@@ -1,6 +1,7 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
+using Bardos.Game.Audio;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Quests;
@@ -157,7 +158,7 @@ public sealed class QuestManager
                 continue;
             }
 
-            GameHooks.Play("GenericButtonTap");
+            AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
             quest.ClaimQuest();
             SetSlotClaimed(i + 1);
         }

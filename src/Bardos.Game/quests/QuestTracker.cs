@@ -1,5 +1,6 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
+using Bardos.Game.Flight;
 using Bardos.Game.Services;
 using Bardos.Game.State;
 
@@ -86,7 +87,7 @@ public sealed class QuestTracker : Component
     /// <summary>End of the round: progress to the quests, the round's analytics, then the pickups into the wallet.</summary>
     public void UpdateQuestProgress()
     {
-        var distance = GameHooks.TraveledDistance?.Invoke() ?? 0;
+        var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
         var state = GameStateManager.Instance;
         var quests = state?.questManager;
         if (quests is not null)
@@ -94,7 +95,7 @@ public sealed class QuestTracker : Component
             quests.ProgressQuest(QuestType.Launch5times, launch_Count);
             quests.ProgressQuest(QuestType.Get3PerfectLaunches, perfectLaunch_Count);
             quests.ProgressQuest(QuestType.BounceOn30friends, bounceFriendsCount);
-            quests.ProgressQuest(QuestType.BounceOnSprinkleSurpriseCake, GameHooks.CakeJumpCount?.Invoke() ?? 0);
+            quests.ProgressQuest(QuestType.BounceOnSprinkleSurpriseCake, GamePlayManager.instance?.GetCakeJumpCount() ?? 0);
             quests.ProgressQuest(QuestType.Collect3SprinkleDonutsIntheWorld, donutsCollected);
             quests.ProgressQuest(QuestType.Collect25QuorbCoinsInTheWorld, coinsCollected);
             quests.ProgressQuest(QuestType.TravelXDaysThroughBardoslife, distance);

@@ -4,6 +4,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 
@@ -104,7 +105,7 @@ public sealed class AutoplayDriver : Component
             {
                 _divesThisRound++;
                 Act("dive");
-                GameObject.FindObjectOfType<InputManager>()?.InvokeInputActions();
+                ReferenceManager.instance?.GetInputManager()?.InvokeInputActions();
             }
         }
 
@@ -217,7 +218,7 @@ public sealed class AutoplayDriver : Component
 
     private void ClaimReward(RewardPopupUI reward)
     {
-        var video = _roundsSeen % 2 == 1 && ScreenAds.IsVideoLoaded();
+        var video = _roundsSeen % 2 == 1 && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true;
         Act(video ? "claim the reward with a video" : "claim the reward");
         if (video)
         {
@@ -271,7 +272,7 @@ public sealed class AutoplayDriver : Component
         Act($"buy an upgrade: {best.Key} for {best.Cost}");
         state.AddCoins(-best.Cost);
         state.SavePlayerPref(best.Key, Math.Max(1, GameServices.Store.GetInt(best.Key)) + 1);
-        GameObject.FindObjectOfType<PlayerController>()?.UpdatePlayerStats();
+        ReferenceManager.instance?.GetPlayerController()?.UpdatePlayerStats();
         UIController.Instance?.UpdateUpgradePanel();
     }
 

@@ -37,9 +37,6 @@ public abstract class BaseUI : Component
         set => _view = value;
     }
 
-    /// <summary>Where the opening sound goes; the audio manager unless a test listens.</summary>
-    public static Action<string> PlaySound { get; set; } = DefaultPlaySound;
-
     /// <summary>The opening sound of a screen of this type: the rule compares the type's number.</summary>
     public static string? OpeningSound(ScreenType type, bool popup)
     {
@@ -63,7 +60,7 @@ public abstract class BaseUI : Component
     {
         if (OpeningSound(screenType, isPopup) is { } sound)
         {
-            PlaySound(sound);
+            AudioManager.instance?.PlaySoundEffect(sound);
         }
 
         GameObject.SetActive(true);
@@ -72,7 +69,7 @@ public abstract class BaseUI : Component
     }
 
     /// <summary>Finds the controller on the "MenuManager" object.</summary>
-    public virtual void Init() => uIController = GameObject.Find(UIController.MenuManagerName)?.GetComponent<UIController>() ?? UIController.Instance;
+    public virtual void Init() => uIController = GameObject.Find(UIController.MenuManagerName)?.GetComponent<UIController>();
 
     public virtual void HandleBackButton() => HidePopup();
 
@@ -91,7 +88,7 @@ public abstract class BaseUI : Component
         View.Active = false;
     }
 
-    public virtual void HidePopup() => (uIController ?? UIController.Instance)?.DisableMenu(this);
+    public virtual void HidePopup() => uIController?.DisableMenu(this);
 
     /// <summary>
     /// True once per back-key press: the first screen (or the controller) to ask this frame takes it, so a
@@ -119,6 +116,4 @@ public abstract class BaseUI : Component
         view.Stretch();
         return view;
     }
-
-    private static void DefaultPlaySound(string name) => AudioManager.instance?.PlaySoundEffect(name);
 }

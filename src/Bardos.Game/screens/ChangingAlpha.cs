@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
@@ -138,7 +139,7 @@ public sealed class ChangingAlpha : Component
 
         if (stored > 0f)
         {
-            BaseUI.PlaySound("NewRecordVO");
+            AudioManager.instance?.PlaySoundEffect("NewRecordVO");
         }
 
         var point = GetMarkerDistance();

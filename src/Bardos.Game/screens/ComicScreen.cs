@@ -31,7 +31,7 @@ public sealed class ComicScreen : BaseUI
     {
         if (comicIndex > 0)
         {
-            (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.Splash);
+            uIController?.ShowMenu(ScreenType.Splash);
             return;
         }
 

@@ -1,4 +1,5 @@
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 
 namespace Bardos.Game.Screens;
 
@@ -15,11 +16,11 @@ public sealed class ComingSoonPopup : BaseUI
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
         if (screenType == ScreenType.TreasurePopup)
         {
-            (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.FadeOut);
+            uIController?.ShowMenu(ScreenType.FadeOut);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 
 namespace Bardos.Game.Screens;
@@ -8,7 +9,7 @@ public sealed class GameOverUI : BaseUI
     public void ClaimRewards()
     {
         HidePopup();
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         GamePlayManager.instance?.ResetGameValuesToDefault(true);
     }
 }

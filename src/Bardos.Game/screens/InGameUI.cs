@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bardos.Engine.Hosting;
-using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
@@ -53,7 +52,6 @@ public sealed class InGameUI : BaseUI
         {
             cannonIcon?.SetActive(false);
             startGameButton?.SetActive(false);
-            ScreenHooks.SetCannonGameStatus(false);
         }
         else
         {
@@ -129,9 +127,8 @@ public sealed class InGameUI : BaseUI
 
         GameStateManager.isPowerupActivated = true;
         startGameButton?.SetActive(false);
-        ScreenHooks.SetCannonGameStatus(false);
         ShowGamePlayMenu(false);
-        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
+        ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(true, false);
         if (Hand() is { } hand)
         {
             hand.MoveLaunchHandToInitialPosition();
@@ -155,8 +152,7 @@ public sealed class InGameUI : BaseUI
             return;
         }
 
-        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(false, false);
-        ScreenHooks.SetCannonGameStatus(true);
+        ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(false, false);
         Time.TimeScale = 1f;
         instructionText?.SetActive(false);
         tapToPowerButton?.SetActive(false);
@@ -165,7 +161,7 @@ public sealed class InGameUI : BaseUI
 
     public void PauseButtonHandler()
     {
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.PausePopup);
+        uIController?.ShowMenu(ScreenType.PausePopup);
         Time.TimeScale = 0f;
         GameStateManager.Instance?.SetPauseState(true);
     }
@@ -210,17 +206,9 @@ public sealed class InGameUI : BaseUI
             tapToPowerButton?.SetActive(false);
             instructionText?.SetActive(false);
         }
-
-        if (ScreenHooks.CannonCanShowGameUi())
-        {
-            ShowGamePlayMenu(true);
-            tapToPowerButton?.SetActive(false);
-            instructionText?.SetActive(false);
-            ScreenHooks.ClearCannonCanShowGameUi();
-        }
     }
 
-    private static ArtistHandManager? Hand() => GamePlayManager.instance?.artistHandManager ?? GameObject.FindObjectOfType<ArtistHandManager>();
+    private static ArtistHandManager? Hand() => ReferenceManager.instance?.GetArtistHandManager();
 
     private static void SetImageColor(UiImage? image, UiColor color)
     {

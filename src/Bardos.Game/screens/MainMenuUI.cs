@@ -1,8 +1,8 @@
 using System.Globalization;
-using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
@@ -21,9 +21,6 @@ public sealed class MainMenuUI : BaseUI
 {
     public const string canShowChaarcterExclaimationPP = "canShowChaarcterExclaimation";
     public const string canShowQuestExclaimationPP = "canShowQuestExclaimation";
-
-    /// <summary>Donuts a cannon charge pack costs; with this many the character mark shows.</summary>
-    public const int CannonPackDonuts = 75;
 
     public IUpgradePanel? upgradesPanel;
 
@@ -67,35 +64,14 @@ public sealed class MainMenuUI : BaseUI
     {
         base.Enable();
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
-        var controller = uIController ?? UIController.Instance;
+        var controller = uIController;
         if (TutorialComplete)
         {
             controller?.ShowLaunchMenu(ScreenType.FadeIn);
         }
 
         var state = State;
-        var rounds = state?.launchManager?.validRounds ?? 0;
-        var cannonStage = ScreenHooks.CannonTutorialStage();
-        if (ScreenHooks.CannonAvailable() && state is not null)
-        {
-            if (rounds > 4 && GameStateManager.cannonSkipRound + 1 < rounds && !state.CheckForNormalLaunch() && !state.CheckForCannon()
-                && cannonStage == ScreenHooks.CannonTutorialComplete)
-            {
-                ScreenHooks.CheckCannonFrequency();
-            }
-
-            if (cannonStage > 0 && cannonStage != ScreenHooks.CannonTutorialComplete)
-            {
-                controller?.ShowMenu(ScreenType.CannonPopup);
-            }
-
-            if (rounds > 4 && state.GetCountForExistingUsers() == 1 && cannonStage != ScreenHooks.CannonTutorialComplete)
-            {
-                state.SetCannonStatus(true);
-            }
-        }
-
-        PlaySound("TransitionToMainMenu");
+        AudioManager.instance?.PlaySoundEffect("TransitionToMainMenu");
         upgradesPanel?.Init(true);
 
         var characters = TuningDataManager.CharactersData;
@@ -152,8 +128,7 @@ public sealed class MainMenuUI : BaseUI
 
         var store = GameServices.Store;
         var characterMark = store.GetInt(canShowChaarcterExclaimationPP) == 0
-            || TuningDataManager.CharactersData?.CanBuyCharacter() == true
-            || (donuts > CannonPackDonuts - 1 && ScreenHooks.CannonTutorialStage() == ScreenHooks.CannonTutorialComplete);
+            || TuningDataManager.CharactersData?.CanBuyCharacter() == true;
         chaarcterExclaimationMark?.SetActive(characterMark);
 
         var questDone = state?.questManager?.CheckIfQuestComplete() == true;
@@ -183,27 +158,23 @@ public sealed class MainMenuUI : BaseUI
     /// <summary>The play area: starts the round once the artist has drawn the character.</summary>
     public void TapToStartHandler()
     {
-        var hand = GamePlayManager.instance?.artistHandManager ?? GameObject.FindObjectOfType<ArtistHandManager>();
+        var references = ReferenceManager.instance;
+        var hand = references?.GetArtistHandManager();
         if (hand is null || !hand.DrawingAnimationCompleted())
         {
             return;
         }
 
+        references?.GetCameraManagerRef()?.ManageZoom(true, false);
         var state = State;
-        if (ScreenHooks.CannonAvailable() && state?.launchManager?.validRounds == 4)
-        {
-            state.SetCannonStatus(true);
-        }
-
-        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
         if (state is not null)
         {
-            state.character = ScreenHooks.NextUndiscoveredCharacterInZone();
+            state.character = TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
             state.isAllAfforded = false;
             state.resetFreeUpgradeButtonStatus = true;
         }
 
-        var controller = uIController ?? UIController.Instance;
+        var controller = uIController;
         controller?.ShowMenu(ScreenType.InGame);
         controller?.DisableMainMenu();
     }
@@ -215,8 +186,8 @@ public sealed class MainMenuUI : BaseUI
             GameServices.Store.SetInt(canShowChaarcterExclaimationPP, 1);
         }
 
-        PlaySound("GenericButtonTap");
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.CharacterSelect);
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        uIController?.ShowMenu(ScreenType.CharacterSelect);
     }
 
     public void ShowQuestPopup()
@@ -227,25 +198,25 @@ public sealed class MainMenuUI : BaseUI
         }
 
         QuestTracker.LogCustomAnalytics("QuestsIconTaps");
-        PlaySound("GenericButtonTap");
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.Quest);
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        uIController?.ShowMenu(ScreenType.Quest);
     }
 
     public void ShowSettingsPopup()
     {
-        PlaySound("GenericButtonTap");
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.Settings);
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        uIController?.ShowMenu(ScreenType.Settings);
     }
 
-    public void UpgradesInfoButtonCallBack() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.UpgradesInfoPopup);
+    public void UpgradesInfoButtonCallBack() => uIController?.ShowMenu(ScreenType.UpgradesInfoPopup);
 
-    public void ShowNewCharacterPopup() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.NewCharacterPopup);
+    public void ShowNewCharacterPopup() => uIController?.ShowMenu(ScreenType.NewCharacterPopup);
 
-    public void ShowRateUs() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.RateUsPopup);
+    public void ShowRateUs() => uIController?.ShowLaunchMenu(ScreenType.RateUsPopup);
 
-    public void ShowTrySneakyFoxPopup() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.TrySneakyFox);
+    public void ShowTrySneakyFoxPopup() => uIController?.ShowLaunchMenu(ScreenType.TrySneakyFox);
 
-    public void ShowOfflinePopup() => (uIController ?? UIController.Instance)?.ShowLaunchMenu(ScreenType.OfflineEarningPopup);
+    public void ShowOfflinePopup() => uIController?.ShowLaunchMenu(ScreenType.OfflineEarningPopup);
 
     public void UpdateUpgradePanel() => upgradesPanel?.Init(false);
 

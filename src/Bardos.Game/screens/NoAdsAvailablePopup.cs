@@ -1,17 +1,21 @@
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 
 namespace Bardos.Game.Screens;
 
 /// <summary>The warning popup: shows the controller's last heading and text.</summary>
 public sealed class NoAdsAvailablePopup : BaseUI
 {
+    /// <summary>The warning every rewarded-video offer shows when no video is ready.</summary>
+    public const string NoAdsHeading = "No Ads Available";
+    public const string NoAdsText = "Please Try Again";
+
     public UiLabel? heading;
     public UiLabel? desc;
 
     public override void Enable()
     {
-        var controller = uIController ?? UIController.Instance;
-        if (controller is not null)
+        if (uIController is { } controller)
         {
             if (heading is not null)
             {
@@ -31,7 +35,7 @@ public sealed class NoAdsAvailablePopup : BaseUI
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
     }
 }

@@ -2,8 +2,10 @@ using System.Globalization;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
+using Bardos.Game.Services;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;
@@ -51,7 +53,7 @@ public sealed class OfflinePopupUI : BaseUI
         if (!_subscribed)
         {
             _subscribed = true;
-            ScreenAds.Completed.Add(_adCompleted);
+            AdsManager.instance?.RewardedAdCompleted.Add(_adCompleted);
         }
     }
 
@@ -72,7 +74,7 @@ public sealed class OfflinePopupUI : BaseUI
         if (_subscribed)
         {
             _subscribed = false;
-            ScreenAds.Completed.Remove(_adCompleted);
+            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
         }
 
         base.Disable();
@@ -85,27 +87,27 @@ public sealed class OfflinePopupUI : BaseUI
             return;
         }
 
-        PlaySound("ClaimCoinSound");
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         Pay(earningAmount, "offlineX1");
-        UIController.Instance?.UpdateUpgradePanel();
+        uIController?.UpdateUpgradePanel();
         HidePopup();
     }
 
     public void OnClickVideoReward()
     {
-        PlaySound("GenericButtonTap");
-        if (!ScreenAds.IsVideoLoaded())
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        if (AdsManager.instance is not { } ads || !ads.IsAdLoaded(AdsManager.RewardedVideo))
         {
-            (uIController ?? UIController.Instance)?.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+            uIController?.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
             return;
         }
 
-        ScreenAds.ShowVideo(ScreenAds.OfflinePopupPlacement);
+        ads.ShowAd(AdsManager.RewardedVideo, AdPlacement.OfflinePopup);
     }
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
     }
 
@@ -119,7 +121,7 @@ public sealed class OfflinePopupUI : BaseUI
 
     private void OnRewardedAdCompleted(bool success)
     {
-        if (ScreenAds.CurrentPlacement() != ScreenAds.OfflinePopupPlacement || _paid || !IsShown)
+        if (AdsManager.instance?.currentAdPlacement != AdPlacement.OfflinePopup || _paid || !IsShown)
         {
             return;
         }
@@ -134,8 +136,8 @@ public sealed class OfflinePopupUI : BaseUI
             Pay(earningAmount, "offlineX1");
         }
 
-        UIController.Instance?.UpdateUpgradePanel();
-        PlaySound("ClaimCoinSound");
+        uIController?.UpdateUpgradePanel();
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         HidePopup();
     }
 

@@ -50,7 +50,7 @@ public sealed class PausePopupUI : BaseUI
 
     public void Resume()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         RestartTime();
         RestoreAudio();
         HidePopup();
@@ -58,7 +58,7 @@ public sealed class PausePopupUI : BaseUI
 
     public void ReturnToMainMenuButtonTap()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         RestartTime();
         HidePopup();
         RestoreAudio();
@@ -69,7 +69,7 @@ public sealed class PausePopupUI : BaseUI
     public override void HidePopup()
     {
         State?.SetPauseState(false);
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
     }
 
@@ -91,7 +91,7 @@ public sealed class PausePopupUI : BaseUI
 
     private void RefreshSoundLabel()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         SetSoundLabel();
     }
 
@@ -105,7 +105,7 @@ public sealed class PausePopupUI : BaseUI
 
     private void RefreshVibrationLabel()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         if (vibrationText is not null)
         {
             vibrationText.Text = State?.GetVibrationStatus() != false ? VibrationOn : VibrationOff;

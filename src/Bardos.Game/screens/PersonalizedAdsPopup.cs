@@ -1,4 +1,5 @@
 using Bardos.Engine.Services;
+using Bardos.Game.Audio;
 using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
@@ -31,10 +32,10 @@ public sealed class PersonalizedAdsPopup : BaseUI
 
     public override void HidePopup()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         if (TutorialManager.IsTutorialRunning)
         {
-            (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.TutorialScreen);
+            uIController?.ShowMenu(ScreenType.TutorialScreen);
         }
 
         base.HidePopup();

@@ -3,6 +3,7 @@ using Bardos.Engine.Events;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
@@ -45,7 +46,8 @@ public sealed class PlayerProgressManager : Component
 
     protected override void OnEnable()
     {
-        playerSelectionManager ??= GameObject.FindObjectOfType<PlayerSelectionManager>();
+        // The registry is refreshed after a reloaded level's objects are enabled, so here it may still hold the last level's manager.
+        playerSelectionManager ??= ReferenceManager.instance?.GetPlayerSelectionManager() is { IsDestroyed: false } selection ? selection : null;
         nextUndiscoveredCharacter = playerSelectionManager?.GetNextUndiscoveredCharacter() ?? FlightHooks.GetNextUndiscoveredCharacter();
         highScore = GameServices.Store.GetInt(GameStateManager.LastPlayerDistancePP);
         maxValueForSlider = nextUndiscoveredCharacter is { } next ? next.DistanceToUnlock : highScore;
@@ -122,8 +124,8 @@ public sealed class PlayerProgressManager : Component
         if (highScoreHandle is { Active: true } && highScorePosition > 0 && distance > highScorePosition)
         {
             FlightHooks.ShowTextCallOut("DISTANCE_REACHED", 2f, false);
-            BaseUI.PlaySound("NewRecord");
-            BaseUI.PlaySound("GenericGood");
+            AudioManager.instance?.PlaySoundEffect("NewRecord");
+            AudioManager.instance?.PlaySoundEffect("GenericGood");
             highScoreHandle.SetActive(false);
         }
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Bardos.Engine.Services;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 
@@ -109,7 +110,7 @@ public sealed class QuestUI : BaseUI
     /// <summary>A row's claim button (1 to 3). A quest that is not complete, or already claimed, pays nothing.</summary>
     public void ClaimQuest(int i)
     {
-        PlaySound("ClaimCoinSound");
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         if (i is >= 1 and <= 3)
         {
             QuestTracker.LogCustomAnalytics("QuestsClaimed");
@@ -127,10 +128,10 @@ public sealed class QuestUI : BaseUI
             return;
         }
 
-        PlaySound("ClaimCoinSound");
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         GameStateManager.Instance?.AddCoins(tReward);
         Quests?.ClaimAllQuests();
-        (uIController ?? UIController.Instance)?.UpdateUpgradePanel();
+        uIController?.UpdateUpgradePanel();
         QuestTracker.LogCustomAnalytics("QuestsClaimed");
         allquestsClaimed = true;
         UpdateAllQuestsBar(GameServices.Clock.Now);
@@ -138,8 +139,8 @@ public sealed class QuestUI : BaseUI
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
-        (uIController ?? UIController.Instance)?.UpdateUpgradePanel();
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
+        uIController?.UpdateUpgradePanel();
         base.HidePopup();
     }
 

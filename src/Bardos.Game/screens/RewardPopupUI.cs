@@ -2,9 +2,11 @@ using System.Globalization;
 using Bardos.Engine.Services;
 using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
+using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
+using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
@@ -104,7 +106,7 @@ public sealed class RewardPopupUI : BaseUI
             return;
         }
 
-        PlaySound("ClaimCoinSound");
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         bg?.SetActive(false);
         buttons?.SetActive(false);
         PayPlain();
@@ -120,14 +122,14 @@ public sealed class RewardPopupUI : BaseUI
             return;
         }
 
-        if (!ScreenAds.IsVideoLoaded())
+        if (AdsManager.instance is not { } ads || !ads.IsAdLoaded(AdsManager.RewardedVideo))
         {
-            (uIController ?? UIController.Instance)?.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+            uIController?.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
             return;
         }
 
         Subscribe();
-        ScreenAds.ShowVideo(ScreenAds.RewardPopupPlacement);
+        ads.ShowAd(AdsManager.RewardedVideo, AdPlacement.RewardPopup);
     }
 
     /// <summary>Round bookkeeping once the reward is paid; the treasure follows a cake bounce.</summary>
@@ -144,7 +146,6 @@ public sealed class RewardPopupUI : BaseUI
                     state.SetCountForFirstTimeCannonAppearForExistingUsers(2);
                 }
 
-                ScreenHooks.AdvanceCannonTutorialAfterCannonRound();
                 GameStateManager.cannonSkipRound = rounds;
                 QuestTracker.LogCustomAnalytics("SprinkleCannonLaunch");
                 state.SetCannonStatus(false);
@@ -157,12 +158,6 @@ public sealed class RewardPopupUI : BaseUI
                 GameStateManager.isPowerupActivated = false;
             }
 
-            if (ScreenHooks.CannonAvailable() && rounds > 4 && state.GetCountForExistingUsers() == 0
-                && ScreenHooks.CannonTutorialStage() != ScreenHooks.CannonTutorialComplete)
-            {
-                state.SetCountForFirstTimeCannonAppearForExistingUsers(1);
-            }
-
             state.SetNormalLaunchStatus(false);
             GameStateManager.isPowerupActivated = false;
             QuestTracker.LogCustomAnalytics("NumberOfCompletedLaunches");
@@ -170,7 +165,7 @@ public sealed class RewardPopupUI : BaseUI
             {
                 Unsubscribe();
                 base.HidePopup();
-                (uIController ?? UIController.Instance)?.OpenChest();
+                uIController?.OpenChest();
                 return;
             }
         }
@@ -180,10 +175,10 @@ public sealed class RewardPopupUI : BaseUI
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         Unsubscribe();
         State?.CheckIfFreeUpgrade();
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.FadeOut);
+        uIController?.ShowMenu(ScreenType.FadeOut);
         base.HidePopup();
     }
 
@@ -234,7 +229,7 @@ public sealed class RewardPopupUI : BaseUI
 
     private void OnRewardedAdCompleted(bool success)
     {
-        if (ScreenAds.CurrentPlacement() != ScreenAds.RewardPopupPlacement || _paid || !IsShown)
+        if (AdsManager.instance?.currentAdPlacement != AdPlacement.RewardPopup || _paid || !IsShown)
         {
             return;
         }
@@ -261,7 +256,7 @@ public sealed class RewardPopupUI : BaseUI
         UpdateTutorialStage();
         bg?.SetActive(false);
         buttons?.SetActive(false);
-        PlaySound("ClaimCoinSound");
+        AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         PreHidePopup();
     }
 
@@ -270,7 +265,7 @@ public sealed class RewardPopupUI : BaseUI
         if (!_subscribed)
         {
             _subscribed = true;
-            ScreenAds.Completed.Add(_adCompleted);
+            AdsManager.instance?.RewardedAdCompleted.Add(_adCompleted);
         }
     }
 
@@ -279,7 +274,7 @@ public sealed class RewardPopupUI : BaseUI
         if (_subscribed)
         {
             _subscribed = false;
-            ScreenAds.Completed.Remove(_adCompleted);
+            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
         }
     }
 }

@@ -87,7 +87,7 @@ public sealed class ScreenPreview : Component
                 controller.ShowMenu(ScreenType.OfflineEarningPopup);
                 break;
             case "NoAdsAvailablePopup":
-                controller.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+                controller.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
                 break;
             default:
                 if (Enum.TryParse<ScreenType>(_name, out var type))

@@ -26,14 +26,14 @@ public sealed class SettingsUI : BaseUI
 
     public void SoundButtonCallback()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         State?.ToggleSoundStatus();
         RefreshSound();
     }
 
     public void VibrationButtonCallback()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         State?.ToggleVibrationStatus();
         RefreshVibration();
     }
@@ -46,17 +46,17 @@ public sealed class SettingsUI : BaseUI
     public void PrivacyCallback() => GameServices.WebPages?.Open(ScreensLinks.AnalyticsOptOut);
 #pragma warning restore CA1822
 
-    public void AdPrivacyCallback() => (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.PersonalizedPopup);
+    public void AdPrivacyCallback() => uIController?.ShowMenu(ScreenType.PersonalizedPopup);
 
     public override void HidePopup()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
     }
 
     private void RefreshSound()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         var on = State?.GetSoundStatus() ?? true;
         AudioManager.instance?.SetSoundEffectsActive(!on);
         AudioManager.instance?.SetMusicActive(!on);
@@ -68,7 +68,7 @@ public sealed class SettingsUI : BaseUI
 
     private void RefreshVibration()
     {
-        PlaySound("GenericButtonTap");
+        AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
         if (vibrationText is not null)
         {
             vibrationText.Text = State?.GetVibrationStatus() != false ? PausePopupUI.VibrationOn : PausePopupUI.VibrationOff;

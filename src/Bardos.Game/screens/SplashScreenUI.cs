@@ -41,7 +41,7 @@ public sealed class SplashScreenUI : BaseUI
             return;
         }
 
-        var controller = uIController ?? UIController.Instance;
+        var controller = uIController;
         if (!TutorialManager.IsTutorialRunning)
         {
             controller?.ShowMenu(ScreenType.MainMenu);

@@ -9,6 +9,6 @@ public sealed class TutorialScreenStandIn : BaseUI
     public override void Enable()
     {
         base.Enable();
-        (uIController ?? UIController.Instance)?.ShowMenu(ScreenType.MainMenu);
+        uIController?.ShowMenu(ScreenType.MainMenu);
     }
 }

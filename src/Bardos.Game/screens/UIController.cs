@@ -77,9 +77,6 @@ public sealed class UIController : Component
 
         Instance = this;
         mainMenuShown = false;
-        GameHooks.ShowSplashScreen = () => ShowMenu(ScreenType.Splash);
-        GameHooks.ShowComic = ShowComic;
-        GameHooks.RefreshUpgradePanel = UpdateUpgradePanel;
         FlightHooks.GameOver = GameOver;
         FlightHooks.ShowNextMenu = ShowMenuAfterRound;
     }
@@ -198,7 +195,7 @@ public sealed class UIController : Component
         }
 
         QuestTracker.instance?.UpdateQuestProgress();
-        if (GameObject.FindObjectOfType<PlayerSelectionManager>() is { } selection && !selection.AllCharactersAreUnlocked())
+        if (ReferenceManager.instance?.GetPlayerSelectionManager() is { } selection && !selection.AllCharactersAreUnlocked())
         {
             selection.UpdateCharacterUnlockStatus();
         }

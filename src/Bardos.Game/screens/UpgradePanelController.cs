@@ -232,8 +232,6 @@ public sealed class UpgradePanelController : Component, IUpgradePanel
         _ => $"<color=yellow>(example: Toughness value for level {level}:  {value}</color>",
     };
 
-    private static void PlaySound(string name) => BaseUI.PlaySound(name);
-
     private static void PurchaseCelebration()
     {
         PlayerController.sprinkleBurst_Action.Raise();
@@ -259,7 +257,7 @@ public sealed class UpgradePanelController : Component, IUpgradePanel
 
     private void UpgradeTapped(UpgradeType type)
     {
-        PlaySound("PurchaseWithCoins");
+        AudioManager.instance?.PlaySoundEffect("PurchaseWithCoins");
         var price = PriceOf(type);
         if (type == UpgradeType.LaunchForce && TutorialManager.CurrentStage() == TutorialStage.UpgradeLaunch)
         {
@@ -278,7 +276,7 @@ public sealed class UpgradePanelController : Component, IUpgradePanel
                 return;
             }
 
-            UIController.Instance?.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+            UIController.Instance?.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
             button.SetCanShowVideoAd(false);
             SetCurrentUpgradesValues(type);
             Launches?.UpgradeDone();

@@ -1,3 +1,5 @@
+using Bardos.Game.Audio;
+
 namespace Bardos.Game.Screens;
 
 /// <summary>The popup that explains the four upgrades; its content is static. The back button and the back key close it.</summary>
@@ -6,7 +8,7 @@ public sealed class UpgradesInfoPanel : BaseUI
     /// <summary>The popup's back button.</summary>
     public void BackButton()
     {
-        PlaySound("xButtonTap");
+        AudioManager.instance?.PlaySoundEffect("xButtonTap");
         HidePopup();
     }
 

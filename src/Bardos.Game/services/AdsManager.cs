@@ -5,7 +5,6 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 using Bardos.Game.Scenes;
-using Bardos.Game.State;
 
 namespace Bardos.Game.Services;
 
@@ -130,7 +129,7 @@ public sealed class AdsManager : Component
     private void CloseStep(bool success)
     {
         IsShowing = false;
-        if (GameStateManager.Instance?.GetSoundStatus() ?? AudioManager.SoundStatus())
+        if (AudioManager.SoundStatus())
         {
             AudioManager.instance?.SetSoundEffectsActive(false);
             AudioManager.instance?.SetMusicActive(false);

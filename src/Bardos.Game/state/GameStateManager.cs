@@ -2,6 +2,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
+using Bardos.Game.Audio;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
@@ -151,7 +152,7 @@ public sealed class GameStateManager : Component
         }
 
         StartUp();
-        ProgressionWiring.Connect();
+        FlightHooks.GetTutorialStage = () => (int)TutorialManager.CurrentStage();
     }
 
     protected override void Update() => Tick();
@@ -189,7 +190,7 @@ public sealed class GameStateManager : Component
         SetCurrentCoins(Math.Max(0, currentCoins + value));
         if (value < 0)
         {
-            GameHooks.Play("PurchaseWithCoins");
+            AudioManager.instance?.PlaySoundEffect("PurchaseWithCoins");
             questManager?.ProgressQuest(QuestType.SpendXcoins, -value);
         }
     }
@@ -205,7 +206,7 @@ public sealed class GameStateManager : Component
     {
         if (value < 0)
         {
-            GameHooks.Play("PurchaseWithDonut");
+            AudioManager.instance?.PlaySoundEffect("PurchaseWithDonut");
         }
 
         SetCurrentDoughNuts(currentDoughnuts + value);

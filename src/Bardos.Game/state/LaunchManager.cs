@@ -1,4 +1,5 @@
 using Bardos.Engine.Services;
+using Bardos.Game.Screens;
 
 namespace Bardos.Game.State;
 
@@ -26,7 +27,7 @@ public sealed class LaunchManager
             store.SetInt(LaunchCountPP, launchCount);
             if (launchCount > 1)
             {
-                GameHooks.ShowSplashScreen?.Invoke();
+                UIController.Instance?.ShowMenu(ScreenType.Splash);
                 return;
             }
         }
@@ -39,7 +40,7 @@ public sealed class LaunchManager
             validRounds = 0;
         }
 
-        GameHooks.ShowComic?.Invoke();
+        UIController.Instance?.ShowComic();
     }
 
     public int launchCount { get; set; }

@@ -12,7 +12,7 @@ public sealed class AnalyticsFileTests : UpgradePanelTestBase
     public void The_end_of_a_round_writes_its_four_events_in_order_with_their_parameters()
     {
         StartGame();
-        GameHooks.TraveledDistance = () => 742;
+        GamePlayManager.instance = new GamePlayManager { lastTraveledDistance = 742 };
         var tracker = new QuestTracker();
         tracker.UpdateCoinsCollected(31);
         tracker.UpdateDonutsCollected(3);

@@ -16,7 +16,7 @@ public sealed class CharacterPurchaseTests : GameTestBase
         var state = StartGame();
         state.SetCurrentDoughNuts(39);
         var selections = 0;
-        GameHooks.UpdatePlayerProperties = () => selections++;
+        WhenPlayerPropertiesApplied(() => selections++);
 
         Assert.Equal(CharacterObtainResult.CannotAfford, Characters.TryObtainCharacter(SneakyFox));
         state.AddDoughNuts(1);

@@ -116,7 +116,7 @@ public sealed class QuestManagerTests : GameTestBase
         quest.ActivateQuest();
         manager.activeQuests.Add(quest);
         var refreshes = 0;
-        GameHooks.RefreshUpgradePanel = () => refreshes++;
+        WhenUpgradePanelRefreshed(() => refreshes++);
 
         manager.ClaimQuest(QuestType.BounceOnSprinkleSurpriseCake);
         manager.ProgressQuest(QuestType.BounceOnSprinkleSurpriseCake, 1);

@@ -1,3 +1,4 @@
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 
@@ -18,7 +19,7 @@ public sealed class QuestTrackerTests : GameTestBase
             manager.activeQuests.Add(quest);
         }
 
-        GameHooks.TraveledDistance = () => 321;
+        GamePlayManager.instance = new GamePlayManager { lastTraveledDistance = 321 };
         var tracker = new QuestTracker();
         tracker.UpdateLaunchCount(1);
         tracker.UpdateCoinsCollected(7);

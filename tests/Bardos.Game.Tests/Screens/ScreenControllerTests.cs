@@ -13,11 +13,9 @@ public sealed class ScreenControllerTests : GameTestBase
     private readonly Plain _inGame;
     private readonly Plain _settings;
     private readonly Plain _quest;
-    private readonly List<string> _sounds = [];
 
     public ScreenControllerTests()
     {
-        BaseUI.PlaySound = _sounds.Add;
         var manager = new GameObject(UIController.MenuManagerName);
         _controller = manager.AddComponent<UIController>();
         Add(ScreenType.Splash, popup: false);
@@ -90,9 +88,10 @@ public sealed class ScreenControllerTests : GameTestBase
         popup.heading = new Engine.UI.UiLabel("h");
         popup.desc = new Engine.UI.UiLabel("d");
         _controller.AddMenuToAllMenus(popup);
+        popup.Init();
 
         _controller.ShowWarningPopup("First", "one");
-        _controller.ShowWarningPopup(ScreenAds.NoAdsHeading, ScreenAds.NoAdsText);
+        _controller.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
 
         Assert.Equal("No Ads Available", popup.heading.Text);
         Assert.Equal("Please Try Again", popup.desc.Text);

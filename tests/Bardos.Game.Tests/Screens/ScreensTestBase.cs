@@ -15,9 +15,6 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
     {
         GameServices.Resources = FolderResourceLoader.BesideProgram();
         AudioManager.ResetForTests();
-        ScreenHooks.ResetForTests();
-        ScreenAds.ResetForTests();
-        BaseUI.PlaySound = Sounds.Add;
     }
 
     protected HeadlessHost Host { get; } = new();
@@ -30,14 +27,10 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
-        GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();
         OfflineProgress.ResetForTests();
         AudioManager.ResetForTests();
-        ScreenHooks.ResetForTests();
-        ScreenAds.ResetForTests();
-        BaseUI.PlaySound = name => AudioManager.instance?.PlaySoundEffect(name);
         GC.SuppressFinalize(this);
     }
 

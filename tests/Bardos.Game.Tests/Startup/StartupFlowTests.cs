@@ -27,7 +27,6 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
-        GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();
         OfflineProgress.ResetForTests();

@@ -1,6 +1,7 @@
 using Bardos.Engine.Services;
 using Bardos.Game.Characters;
 using Bardos.Game.Quests;
+using Bardos.Game.Screens;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
@@ -23,7 +24,7 @@ public sealed class FirstStartTests : GameTestBase
     public void A_first_start_on_an_empty_store_writes_every_key_with_its_default()
     {
         var comics = 0;
-        GameHooks.ShowComic = () => comics++;
+        WhenOpened(ScreenType.ComicPopup, () => comics++);
 
         var state = StartGame();
 
@@ -61,7 +62,7 @@ public sealed class FirstStartTests : GameTestBase
         state.SetScrollingStatus(true);
         state.SetAttCounter(2);
         var splashes = 0;
-        GameHooks.ShowSplashScreen = () => splashes++;
+        WhenOpened(ScreenType.Splash, () => splashes++);
 
         var again = RestartGame();
 

@@ -1,5 +1,6 @@
 using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
+using Bardos.Game.Screens;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Tests.State;
@@ -35,7 +36,7 @@ public sealed class LaunchManagerTests : GameTestBase
         Store.SetInt(LaunchManager.LaunchCountPP, 0);
         Store.SetInt(LaunchManager.RoundsCountPP, 7);
         var comics = 0;
-        GameHooks.ShowComic = () => comics++;
+        WhenOpened(ScreenType.ComicPopup, () => comics++);
 
         var manager = new LaunchManager();
 
