@@ -2,6 +2,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
+using Bardos.Game.Core;
 using Bardos.Game.Characters;
 using Bardos.Game.Quests;
 using Bardos.Game.Services;
@@ -16,15 +17,7 @@ public abstract class GameTestBase
 {
     protected GameTestBase()
     {
-        EngineRuntime.ResetForTests();
-        GameHooks.ResetForTests();
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AnalyticsManager.ResetForTests();
-        TutorialManager.instance = null;
-        QuestTracker.instance = null;
-        QuestTracker.parameters.Clear();
+        GameTestReset.Run();
         Clock = (ManualClock)GameServices.Clock;
         Store = (MemoryKeyValueStore)GameServices.Store;
         GameServices.Analytics = Analytics;
@@ -55,10 +48,7 @@ public abstract class GameTestBase
     /// <summary>A later start of the same save: class-wide state gone, the store kept.</summary>
     protected GameStateManager RestartGame()
     {
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        TutorialManager.instance = null;
+        GameReset.ResetAll();
         return StartGame();
     }
 

@@ -1,5 +1,4 @@
 using Bardos.Engine.Audio;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -8,7 +7,6 @@ using Bardos.Engine.Timing;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Audio;
-
 
 /// <summary>
 /// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),
@@ -32,8 +30,6 @@ public sealed partial class AudioManager : Component
     public SoundEffect[] soundEffects = [];
 
     private readonly List<(SoundEffect Effect, Routine Routine)> _runs = [];
-
-    static AudioManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>
     /// The player's sound setting, true when sound is on. It reads the stored "soundStatus" (default 1,
@@ -146,8 +142,8 @@ public sealed partial class AudioManager : Component
     /// <summary>Moves the music back to the place remembered by <see cref="StopAllSounds"/>.</summary>
     public void ResumeAllSounds() => musicSource.Time = trackPlaybackTime;
 
-    /// <summary>Forgets the shared instance and the sound setting's getter, for tests.</summary>
-    public static void ResetForTests()
+    /// <summary>Forgets the shared instance and puts back the sound setting's getter that reads the store (see GameReset).</summary>
+    internal static void ResetClassState()
     {
         instance = null;
         SoundStatus = ReadStoredSoundStatus;

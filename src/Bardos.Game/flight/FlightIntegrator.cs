@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 
 namespace Bardos.Game.Flight;
@@ -10,7 +9,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class FlightIntegrator
 {
-    static FlightIntegrator() => EngineRuntime.AddResetHandler(() => checkForDevil = false);
 
     /// <summary>Coins in a supercharged bounce's trail.</summary>
     public const int TrailCoinCount = 33;

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Services;
 using Bardos.Game.State;
@@ -23,14 +22,6 @@ public sealed class QuestTracker : Component
     public int bounceFriendsCount;
     public int bounceCombo;
     public int comboCount;
-
-    static QuestTracker() => EngineRuntime.AddResetHandler(ResetForTests);
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        parameters.Clear();
-    }
 
     public static void LogAnalytics(string key, object value, string eventName)
     {

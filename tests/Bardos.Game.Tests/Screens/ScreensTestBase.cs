@@ -14,7 +14,6 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
     protected ScreensTestBase()
     {
         GameServices.Resources = FolderResourceLoader.BesideProgram();
-        AudioManager.ResetForTests();
         ScreenHooks.ResetForTests();
         ScreenAds.ResetForTests();
         BaseUI.PlaySound = Sounds.Add;
@@ -28,13 +27,7 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameHooks.ResetForTests();
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AudioManager.ResetForTests();
+        GameTestReset.Run();
         ScreenHooks.ResetForTests();
         ScreenAds.ResetForTests();
         BaseUI.PlaySound = name => AudioManager.instance?.PlaySoundEffect(name);

@@ -12,17 +12,13 @@ public sealed class HostedRoundTests : IDisposable
 {
     public HostedRoundTests()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.Tuning = new StandInFlightTuning();
     }
 
     public void Dispose()
     {
-        TuningDataManager.ResetForTests();
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameSharedData.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Theory]

@@ -19,19 +19,12 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
     public StartupFlowTests()
     {
         GameServices.Resources = FolderResourceLoader.BesideProgram();
-        AudioManager.ResetForTests();
     }
 
     // The run leaves class-wide state behind (tables, hooks, the wired-in tutorial stage): clear it all.
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameHooks.ResetForTests();
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AudioManager.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

@@ -9,16 +9,8 @@ internal static class WorldTestReset
 {
     public static void All()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         WorldHooks.ResetForTests();
         WorldContext.ResetForTests();
-        interactableSpawner.ResetForTests();
-        FlightIntegrator.checkForDevil = false;
-        PlayerController.bounceCombo_Counter = 0;
-        ZoneManager.instance = null;
     }
 }
