@@ -1,11 +1,8 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
-using Bardos.Game.Core;
 using Bardos.Game.Characters;
-using Bardos.Game.Quests;
-using Bardos.Game.Services;
+using Bardos.Game.Core;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;

@@ -6,7 +6,6 @@ using Bardos.Engine.Services;
 using Bardos.Game.Core;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
-using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Simulation;
 

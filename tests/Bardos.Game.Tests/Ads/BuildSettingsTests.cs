@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Services;
 using Bardos.Game.Services;
 

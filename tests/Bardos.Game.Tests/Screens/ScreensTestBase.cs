@@ -3,8 +3,6 @@ using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Screens;
-using Bardos.Game.State;
-using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Screens;
 

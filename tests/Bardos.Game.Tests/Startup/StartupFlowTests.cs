@@ -2,7 +2,6 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
-using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;

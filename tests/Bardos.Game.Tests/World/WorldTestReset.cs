@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
 
