@@ -3,6 +3,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
+using Bardos.Game.Core;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
@@ -56,17 +57,11 @@ public static class WorldFlightBench
 
     private static void Start(int level, ulong seed)
     {
+        GameReset.Register();
         EngineRuntime.ResetForTests();
         GameServices.Random = new Bardos.Engine.Randomness.SeededRandom(seed);
-        FlightHooks.ResetForTests();
         WorldHooks.ResetForTests();
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        interactableSpawner.ResetForTests();
         WorldContext.ResetForTests();
-        ZoneManager.instance = null;
-        TuningDataManager.ResetForTests();
         TuningDataManager.Intialize();
         foreach (var key in new[] { "Level_LaunchForce", "Level_Bounce", "Level_MaxSpeed", "Level_Toughness" })
         {

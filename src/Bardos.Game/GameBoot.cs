@@ -1,4 +1,5 @@
 using Bardos.Engine.Scenes;
+using Bardos.Game.Core;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
@@ -24,9 +25,13 @@ public static class GameBoot
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
     }
 
-    /// <summary>Registers the scenes and queues the start scene; it loads at the next apply point.</summary>
+    /// <summary>
+    /// Registers the game's class-wide reset with the engine's, and the scenes, and queues the start scene;
+    /// it loads at the next apply point.
+    /// </summary>
     public static void Start(GameBootOptions options)
     {
+        GameReset.Register();
         if (options.SkipTutorial)
         {
             TutorialManager.SkipTutorialForTesting();

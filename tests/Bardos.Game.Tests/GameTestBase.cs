@@ -10,6 +10,7 @@ using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Screens;
 using Bardos.Game.Services;
+using Bardos.Game.Core;
 using Bardos.Game.State;
 using Bardos.Game.Tests.Audio;
 using Bardos.Game.Tests.Screens;
@@ -25,15 +26,8 @@ public abstract class GameTestBase
 
     protected GameTestBase()
     {
-        EngineRuntime.ResetForTests();
+        GameTestReset.Run();
         AudioSystem.Install(_soundDevice);
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AnalyticsManager.ResetForTests();
-        TutorialManager.instance = null;
-        QuestTracker.instance = null;
-        QuestTracker.parameters.Clear();
         Clock = (ManualClock)GameServices.Clock;
         Store = (MemoryKeyValueStore)GameServices.Store;
         GameServices.Analytics = Analytics;
@@ -65,10 +59,10 @@ public abstract class GameTestBase
     /// <summary>A later start of the same save: class-wide state gone, the store kept.</summary>
     protected GameStateManager RestartGame()
     {
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        TutorialManager.instance = null;
+        // The screens a test registered stand for the next start's screens: they stay.
+        var screens = UIController.Instance;
+        GameReset.ResetAll();
+        UIController.Instance = screens;
         return StartGame();
     }
 

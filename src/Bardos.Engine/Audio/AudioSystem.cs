@@ -15,11 +15,7 @@ public static class AudioSystem
     private static AudioMixer _mixer = new(new NullAudioDevice());
     private static int _engineTickFrame = -1;
 
-    static AudioSystem()
-    {
-        EngineRuntime.AddResetHandler(OnEngineReset);
-        EngineLoop.AfterLateUpdate.Add(TickAction);
-    }
+    static AudioSystem() => EngineLoop.AfterLateUpdate.Add(TickAction);
 
     public static AudioMixer Mixer => _mixer;
 
@@ -66,7 +62,8 @@ public static class AudioSystem
         _mixer.Update(Time.UnscaledDeltaTime);
     }
 
-    private static void OnEngineReset()
+    /// <summary>A fresh silent mixer, ticked by the loop again (the engine reset).</summary>
+    internal static void Reset()
     {
         ResetForTests();
         _engineTickFrame = -1;

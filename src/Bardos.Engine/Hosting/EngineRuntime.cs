@@ -1,3 +1,4 @@
+using Bardos.Engine.Audio;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
 using Bardos.Engine.Objects;
@@ -7,19 +8,24 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
+using Bardos.Engine.Tweening;
+using Bardos.Engine.UI;
 using EngineInput = Bardos.Engine.Input.Input;
 
 namespace Bardos.Engine.Hosting;
 
-/// <summary>The engine's whole static state, and the one reset that tests call between cases.</summary>
+/// <summary>
+/// The engine's whole static state, and the one reset that tests call between cases: the engine's own list,
+/// then the handlers a host registered for its class-wide state (the game registers one list at boot).
+/// </summary>
 public static class EngineRuntime
 {
     private static readonly List<Action> ResetHandlers = [];
 
     /// <summary>
-    /// Adds a reset for state kept outside the engine core (tweens, UI, audio, the game's class-wide fields).
-    /// Handlers are kept for the life of the process and run, in the order added, at the end of every reset,
-    /// when the engine's own state is already clean; a handler may re-register its loop hooks there.
+    /// Adds a reset for state kept outside the engine (the game's class-wide fields). Handlers are kept for the
+    /// life of the process and run, in the order added, at the end of every test reset, when the engine's own
+    /// state is already clean. Adding the same handler again does nothing.
     /// </summary>
     public static void AddResetHandler(Action handler)
     {
@@ -32,11 +38,22 @@ public static class EngineRuntime
 
     public static void RemoveResetHandler(Action handler) => ResetHandlers.Remove(handler);
 
+    /// <summary>The engine's reset (see <see cref="ResetEngine"/>), then every reset handler.</summary>
+    public static void ResetForTests()
+    {
+        ResetEngine();
+        foreach (var handler in ResetHandlers.ToArray())
+        {
+            handler();
+        }
+    }
+
     /// <summary>
     /// Forgets every object (no hooks run) and the listeners its components left on callback lists, every scene, routine, contact, camera, renderer, input and loop hook;
-    /// resets the clocks and the time scale; puts headless services back. Then runs the reset handlers.
+    /// resets the clocks and the time scale; puts headless services back; gives the UI, the tweens and the
+    /// mixer a fresh start, hooked into the loop again. Runs no reset handler, so state outside the engine stays.
     /// </summary>
-    public static void ResetForTests()
+    public static void ResetEngine()
     {
         RoutineRunner.Reset();
         CallbackListRegistry.ForgetComponentListeners();
@@ -54,9 +71,8 @@ public static class EngineRuntime
         AppLifecycle.Reset();
         HookErrors.Reset();
         GameServices.UseHeadless();
-        foreach (var handler in ResetHandlers.ToArray())
-        {
-            handler();
-        }
+        UiSystem.Reset();
+        Tweens.Reset();
+        AudioSystem.Reset();
     }
 }

@@ -12,11 +12,7 @@ public static class Tweens
     private static readonly Action TickAction = Tick;
     private static TweenRunner _runner = new();
 
-    static Tweens()
-    {
-        EngineRuntime.AddResetHandler(Reset);
-        Hook();
-    }
+    static Tweens() => Hook();
 
     public static TweenRunner Runner => _runner;
 
@@ -38,7 +34,8 @@ public static class Tweens
         }
     }
 
-    private static void Reset()
+    /// <summary>A fresh, empty runner, hooked into the loop again (the engine reset).</summary>
+    internal static void Reset()
     {
         _runner = new TweenRunner();
         Hook();

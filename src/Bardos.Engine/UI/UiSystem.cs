@@ -20,11 +20,7 @@ public static class UiSystem
     private static readonly RendererUiDrawSink Sink = new();
     private static UiRoot _root = NewRoot();
 
-    static UiSystem()
-    {
-        EngineRuntime.AddResetHandler(Reset);
-        Hook();
-    }
+    static UiSystem() => Hook();
 
     public static UiRoot Root => _root;
 
@@ -66,7 +62,8 @@ public static class UiSystem
         EngineInput.PointerOverUiTest = IsOverUi;
     }
 
-    private static void Reset()
+    /// <summary>A fresh, empty root, hooked into the loop again (the engine reset).</summary>
+    internal static void Reset()
     {
         _root = NewRoot();
         Hook();

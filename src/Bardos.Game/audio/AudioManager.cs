@@ -1,5 +1,4 @@
 using Bardos.Engine.Audio;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -8,7 +7,6 @@ using Bardos.Engine.Timing;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Audio;
-
 
 /// <summary>
 /// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),
@@ -32,8 +30,6 @@ public sealed partial class AudioManager : Component
     public SoundEffect[] soundEffects = [];
 
     private readonly List<(SoundEffect Effect, Routine Routine)> _runs = [];
-
-    static AudioManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>
     /// The player's sound setting, true when sound is on: the game state's, or the stored "soundStatus"
@@ -146,8 +142,8 @@ public sealed partial class AudioManager : Component
     /// <summary>Moves the music back to the place remembered by <see cref="StopAllSounds"/>.</summary>
     public void ResumeAllSounds() => musicSource.Time = trackPlaybackTime;
 
-    /// <summary>Forgets the shared instance, for tests.</summary>
-    public static void ResetForTests() => instance = null;
+    /// <summary>Forgets the shared instance (see GameReset).</summary>
+    internal static void ResetClassState() => instance = null;
 
     /// <summary>Becomes the one manager and builds a source per effect: clip 0, the row's volume and pitch, looping only for Loop rows.</summary>
     protected override void Awake()

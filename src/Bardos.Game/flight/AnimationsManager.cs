@@ -1,6 +1,5 @@
 using Bardos.Engine.Animation;
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 
 namespace Bardos.Game.Flight;
@@ -17,15 +16,6 @@ public sealed class AnimationsManager : Component
     public static readonly CallbackList<RigRenderer?, string, bool> playObjectAnim_Action = new();
     public static readonly CallbackList<RigRenderer?, string> playHandAnim_Action = new();
     public static readonly CallbackList<RigRenderer?, string, float> playCannonAnim_Action = new();
-
-    static AnimationsManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        instance = null;
-        playAnim_Action.Clear();
-        playObjectAnim_Action.Clear();
-        playHandAnim_Action.Clear();
-        playCannonAnim_Action.Clear();
-    });
 
     private readonly Action<RigRenderer?, string> _play;
     private readonly Action<RigRenderer?, string, bool> _playObject;

@@ -1,7 +1,6 @@
 using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
@@ -28,8 +27,6 @@ public sealed class ArtistHandManager : Component
     public bool moveLaunchingHand;
     public bool drawAnimationComplete;
     public bool playerLaunched;
-
-    static ArtistHandManager() => EngineRuntime.AddResetHandler(perfectionBonus_Action.Clear);
 
     private readonly Action<float> _applyBonus;
     private readonly LaunchingHandSwing _swing = new();

@@ -1,6 +1,5 @@
 using Bardos.Engine.Cameras;
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Randomness;
@@ -50,12 +49,6 @@ public sealed class CameraManager : Component
     public Vec3 followTransformInitialPos;
     public float xPos;
     public float offsetY;
-
-    static CameraManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        transformFollow_Action.Clear();
-        initializeFollow_Action.Clear();
-    });
 
     private readonly Action<Vec3> _follow;
     private readonly Action<Transform> _initializeFollow;

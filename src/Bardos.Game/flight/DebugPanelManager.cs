@@ -1,5 +1,4 @@
 using System.Globalization;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Input;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
@@ -25,8 +24,6 @@ public sealed class DebugPanelManager : Component
     private readonly Dictionary<string, UiLabel> _labels = [];
     private UiPanel? _panel;
     private float _smoothedFrameTime = 1f / 60f;
-
-    static DebugPanelManager() => EngineRuntime.AddResetHandler(() => instance = null);
 
     private static readonly string[] Lines =
     [

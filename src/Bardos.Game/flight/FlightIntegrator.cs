@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Game.Scenes;
 
@@ -11,7 +10,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class FlightIntegrator
 {
-    static FlightIntegrator() => EngineRuntime.AddResetHandler(() => checkForDevil = false);
 
     /// <summary>Coins in a supercharged bounce's trail.</summary>
     public const int TrailCoinCount = FlightSettings.TrailCoinCount;

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -23,8 +22,6 @@ public sealed class GamePlayManager : Component
     public bool classesReferenceInitialized;
     public int lastTraveledDistance;
     public int cakesCollected;
-
-    static GamePlayManager() => EngineRuntime.AddResetHandler(() => instance = null);
 
     /// <summary>Rounds ended with a reload since the run started (the simulator and tests count them).</summary>
     public int RoundsReloaded { get; private set; }

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 namespace Bardos.Game.Flight;
 
 /// <summary>
@@ -7,9 +6,6 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public static class GameSharedData
 {
-    // Tests start from a clean slate: the engine's reset clears this too.
-    static GameSharedData() => EngineRuntime.AddResetHandler(ResetForTests);
-
     /// <summary>True from the round reset until the first contact of the flight.</summary>
     public static bool firstAirBorne = true;
 
@@ -28,16 +24,4 @@ public static class GameSharedData
     public static int coinsCollectedInTrail;
 
     public static int playerInteractableCollisionCount;
-
-    /// <summary>Back to the values of a fresh run (tests).</summary>
-    public static void ResetForTests()
-    {
-        firstAirBorne = true;
-        firstBounce = true;
-        cameraZoomedOut = false;
-        moveCloudsDownwards = false;
-        coinsCollectedPerCluster = 0;
-        coinsCollectedInTrail = 0;
-        playerInteractableCollisionCount = 0;
-    }
 }

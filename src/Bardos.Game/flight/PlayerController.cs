@@ -1,5 +1,4 @@
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
@@ -32,17 +31,6 @@ public sealed class PlayerController : Component
     public static readonly CallbackList<float> upgradeBounce_Action = new();
     public static readonly CallbackList sprinkleBurst_Action = new();
     public static readonly CallbackList gameplaySprinkleBurst_Action = new();
-
-    static PlayerController() => EngineRuntime.AddResetHandler(() =>
-    {
-        playerController = null;
-        upgradeForce_Action.Clear();
-        upgradeMaxSpeed_Action.Clear();
-        upgradeToughness_Action.Clear();
-        upgradeBounce_Action.Clear();
-        sprinkleBurst_Action.Clear();
-        gameplaySprinkleBurst_Action.Clear();
-    });
 
     private readonly Action<float> _setForce;
     private readonly Action<float> _setSpeed;

@@ -1,5 +1,4 @@
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
@@ -19,14 +18,6 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     public static readonly CallbackList tapToLaunch_Action = new();
     public static readonly CallbackList tapToDive_Action = new();
     public static readonly CallbackList bouncePlayer_Action = new();
-
-    // Components of a torn-down run must not keep listening.
-    static PlayerMovementHandler() => EngineRuntime.AddResetHandler(() =>
-    {
-        tapToLaunch_Action.Clear();
-        tapToDive_Action.Clear();
-        bouncePlayer_Action.Clear();
-    });
 
     private readonly Action _launch;
     private readonly Action _dive;

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 
 namespace Bardos.Game.Flight;
 
@@ -27,12 +26,6 @@ public sealed class PlayerStatesManager
 
     /// <summary>The character's animation player.</summary>
     public static ICharacterAnimator? animator;
-
-    static PlayerStatesManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        ResetForTests();
-        PlayerStateEvents.ResetForTests();
-    });
 
     public static void UpdateCurrentPlayerState(CurrentPlayerState state) => currentPlayerState = state;
 
@@ -104,14 +97,6 @@ public sealed class PlayerStatesManager
     {
         currentPlayerState = CurrentPlayerState.STANDING_STATE;
         currentGameState = CurrentGameState.MAIN_MENU;
-    }
-
-    public static void ResetForTests()
-    {
-        currentPlayerState = CurrentPlayerState.STANDING_STATE;
-        currentGameState = CurrentGameState.SPLASHSCREEN;
-        playerMovementHandler = null;
-        animator = null;
     }
 
     private static void PlayCrashAnimationEnd()

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.State;
 
@@ -22,8 +21,6 @@ public sealed class ReferenceManager : Component
     private PlayerSelectionManager? _playerSelectionManager;
     private ArtistHandManager? _artistHandManager;
     private GameObject? _player;
-
-    static ReferenceManager() => EngineRuntime.AddResetHandler(() => instance = null);
 
     /// <summary>Finds one of each of the play level's main components, and the object tagged "Player".</summary>
     public void FetchAllReferences()

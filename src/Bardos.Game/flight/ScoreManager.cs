@@ -1,5 +1,4 @@
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 
 namespace Bardos.Game.Flight;
@@ -14,12 +13,6 @@ public sealed class ScoreManager : Component
     public static readonly CallbackList<int> scoreSave_Action = new();
 
     private static readonly Action<int> Ignore = _ => { };
-
-    static ScoreManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        scoreUpdate_Action.Clear();
-        scoreSave_Action.Clear();
-    });
 
     public void ResetScoreEssentials()
     {

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.Services;
@@ -24,14 +23,6 @@ public sealed class QuestTracker : Component
     public int bounceFriendsCount;
     public int bounceCombo;
     public int comboCount;
-
-    static QuestTracker() => EngineRuntime.AddResetHandler(ResetForTests);
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        parameters.Clear();
-    }
 
     public static void LogAnalytics(string key, object value, string eventName)
     {

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.Screens;
@@ -13,9 +12,6 @@ namespace Bardos.Game.Scenes;
 /// </summary>
 public static class ScreensLayout
 {
-    // Runs without the screens (flight tests, tools) keep the flight's stand-in tap after an engine reset.
-    static ScreensLayout() => EngineRuntime.AddResetHandler(() => FlightLevel.WithTapStandIn = true);
-
     public static UIController Build()
     {
         // The screens start rounds and launches now; the flight's stand-in tap is not needed.

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
@@ -31,12 +30,13 @@ public sealed class MapUI : Component
     private readonly Action<Scene, LoadSceneMode> _sceneLoaded;
     private bool _pressed;
 
-    static MapUI() => EngineRuntime.AddResetHandler(() => Current = null);
-
     public MapUI() => _sceneLoaded = OnSceneLoaded;
 
     /// <summary>The map on screen now, if any.</summary>
     public static MapUI? Current { get; private set; }
+
+    /// <summary>No map on screen (a fresh start; see GameReset).</summary>
+    internal static void ResetClassState() => Current = null;
 
     /// <summary>Whether the tap to continue is up.</summary>
     public bool CanContinue => tapToContinueCanvas?.ActiveInHierarchy == true && changingAlpha?.FillDone == true && !_pressed;

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Input;
 using Bardos.Engine.Objects;
 using Bardos.Game.Characters;
@@ -42,8 +41,6 @@ public sealed class UIController : Component
     public string warningHeading = "";
     public string warningText = "";
     public bool mainMenuShown;
-
-    static UIController() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>The frame whose back-key press has been answered (see <see cref="BaseUI.ConsumeBackKey"/>).</summary>
     internal static int BackKeyTakenFrame { get; set; } = -1;
@@ -249,11 +246,5 @@ public sealed class UIController : Component
         {
             ShowMenu(ScreenType.CharacterSelect);
         }
-    }
-
-    private static void ResetForTests()
-    {
-        Instance = null;
-        BackKeyTakenFrame = -1;
     }
 }

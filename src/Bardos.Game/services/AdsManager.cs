@@ -1,5 +1,4 @@
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -42,15 +41,11 @@ public sealed class AdsManager : Component
         _failed = OnFailed;
     }
 
-    static AdsManager() => EngineRuntime.AddResetHandler(ResetForTests);
-
     /// <summary>Raised with true when the video earned its reward; every subscriber hears every completion.</summary>
     public CallbackList<bool> RewardedAdCompleted { get; } = new();
 
     /// <summary>Whether a video is on screen (between the show and its close).</summary>
     public bool IsShowing { get; private set; }
-
-    public static void ResetForTests() => instance = null;
 
     /// <summary>Whether a video of that unit is ready; any other unit answers true.</summary>
     public bool IsAdLoaded(string adType)

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using System.Globalization;
 using Bardos.Engine.Services;
 
@@ -10,9 +9,6 @@ namespace Bardos.Game.Services;
 /// </summary>
 public sealed class AnalyticsManager
 {
-    // Tests start from a clean slate: the engine's reset clears this too.
-    static AnalyticsManager() => EngineRuntime.AddResetHandler(ResetForTests);
-
     public const string NoValue = "no-value";
 
     private static AnalyticsManager? _instance;
@@ -61,7 +57,8 @@ public sealed class AnalyticsManager
         lastEventData = eventData is null ? [] : new Dictionary<string, object>(eventData);
     }
 
-    public static void ResetForTests()
+    /// <summary>No shared instance and no app-event logger (a fresh start; see GameReset).</summary>
+    internal static void ResetClassState()
     {
         _instance = null;
         AppEventLogger = null;

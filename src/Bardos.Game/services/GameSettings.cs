@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 
@@ -16,9 +15,10 @@ public sealed class GameSettings
 
     private static GameSettings? _current;
 
-    static GameSettings() => EngineRuntime.AddResetHandler(() => _current = null);
-
     public static GameSettings Current => _current ??= Load(GameServices.Resources.LoadText(ResourcePath));
+
+    /// <summary>Forgets the settings read, so the next use reads them again (see GameReset).</summary>
+    internal static void ResetClassState() => _current = null;
 
     public Dictionary<WebPage, string> WebPages { get; } = [];
 

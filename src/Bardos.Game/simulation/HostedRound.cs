@@ -3,9 +3,9 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Randomness;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
+using Bardos.Game.Core;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
-using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Simulation;
 
@@ -19,16 +19,17 @@ public static class HostedRound
 {
     public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
 
-    /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
+    /// <summary>
+    /// Plays a round with the given stored upgrade levels. Resets the engine and the game's class-wide state
+    /// first, keeping the tuning tables the run loaded.
+    /// </summary>
     public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
-        // The engine reset forgets the tuning tables too; a simulated round flies on the ones the run loaded.
-        var upgrades = TuningDataManager.upgradesManager;
-        var characters = TuningDataManager.CharactersData;
-        EngineRuntime.ResetForTests();
-        TuningDataManager.upgradesManager = upgrades;
-        TuningDataManager.CharactersData = characters;
-        GameSharedData.ResetForTests();
+        EngineRuntime.ResetEngine();
+        GameReset.ResetKeepingTables();
+
+        // The flight reads its tables through the hook; back to its default, it reads the loaded ones.
+        FlightHooks.ResetForTests();
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);

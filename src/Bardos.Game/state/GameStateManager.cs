@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
@@ -83,8 +82,6 @@ public sealed class GameStateManager : Component
     private bool _isPaused;
     private bool _triggerCannon;
     private bool _triggerNormalLaunch;
-
-    static GameStateManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     private static IKeyValueStore Store => GameServices.Store;
 
@@ -325,15 +322,6 @@ public sealed class GameStateManager : Component
     public void FetchPlayerQuests() => questManager?.FetchQuests();
 
     public List<Quest> GetActiveQuests() => questManager?.activeQuests ?? [];
-
-    public static void ResetForTests()
-    {
-        Instance = null;
-        cannonSkipRound = 0;
-        canShowCannonTabPointer = false;
-        isPowerupActivated = false;
-        isPowerupEnded = false;
-    }
 
     private static bool ReadBool(string key) => Store.HasKey(key) && Store.GetInt(key) != 0;
 

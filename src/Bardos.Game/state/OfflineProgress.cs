@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 
 namespace Bardos.Game.State;
@@ -24,8 +23,6 @@ public sealed class OfflineProgress : Component
     public int SumOfUpgradesLevels() => OfflineEarnings.SumOfUpgradesLevels();
 #pragma warning restore CA1822
 
-    static OfflineProgress() => EngineRuntime.AddResetHandler(ResetForTests);
-
     /// <summary>Raises the popup when the time away earned more than 1 coin.</summary>
     public static void OfferIfEarned()
     {
@@ -35,13 +32,6 @@ public sealed class OfflineProgress : Component
             amount = offer;
             isPopupAppear = true;
         }
-    }
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        amount = 0;
-        isPopupAppear = false;
     }
 
     /// <summary>The first copy becomes the instance and survives level loads; a later copy removes itself.</summary>

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Tuning;
 
@@ -11,8 +10,6 @@ namespace Bardos.Game.State;
 public sealed class PersistentObjectsHelper : Component
 {
     public static PersistentObjectsHelper? instance;
-
-    static PersistentObjectsHelper() => EngineRuntime.AddResetHandler(() => instance = null);
 
     /// <summary>Whether this copy built the tables (false for a second copy, or when start-up built them first).</summary>
     public bool BuiltTables { get; private set; }

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
@@ -15,8 +14,6 @@ public sealed class SceneLoader : Component
     public bool gamePlaySceneLoaded;
 
     private AsyncLoad? _pendingLoad;
-
-    static SceneLoader() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>Called once the play level has loaded for the first time (the tutorial sets itself up there).</summary>
     public static Action? GamePlaySceneReady { get; set; }
@@ -49,11 +46,5 @@ public sealed class SceneLoader : Component
             ReferenceManager.instance?.FetchAllReferences();
             GamePlaySceneReady?.Invoke();
         }
-    }
-
-    private static void ResetForTests()
-    {
-        instance = null;
-        GamePlaySceneReady = null;
     }
 }

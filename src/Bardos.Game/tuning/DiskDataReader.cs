@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 
@@ -7,9 +6,6 @@ namespace Bardos.Game.Tuning;
 /// <summary>Loads a shipped tuning file and splits it; nothing is cached, each call reads the file again.</summary>
 public static class DiskDataReader
 {
-    // Tests start from a clean slate: the engine's reset clears this too.
-    static DiskDataReader() => EngineRuntime.AddResetHandler(ResetForTests);
-
     public static DataFilesInfo? dataFilesInfo;
     public static bool isInitialized;
 
@@ -33,11 +29,5 @@ public static class DiskDataReader
         var text = GameServices.Resources.LoadText(path)
             ?? throw new TuningDataException(path, -1, -1, "the file is missing from the shipped assets");
         return CSVReader.SplitCsvGrid(text);
-    }
-
-    public static void ResetForTests()
-    {
-        dataFilesInfo = null;
-        isInitialized = false;
     }
 }

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Game.Characters;
 using Bardos.Game.State;
 
@@ -7,9 +6,6 @@ namespace Bardos.Game.Tuning;
 /// <summary>Builds the upgrade and character tables once per process; every other part reaches them here.</summary>
 public static class TuningDataManager
 {
-    // Tests start from a clean slate: the engine's reset clears this too.
-    static TuningDataManager() => EngineRuntime.AddResetHandler(ResetForTests);
-
     public static UpgradesManager? upgradesManager;
     public static CharactersData? CharactersData;
 
@@ -44,12 +40,5 @@ public static class TuningDataManager
             error.WriteLine(broken.Message);
             return false;
         }
-    }
-
-    public static void ResetForTests()
-    {
-        upgradesManager = null;
-        CharactersData = null;
-        DiskDataReader.ResetForTests();
     }
 }

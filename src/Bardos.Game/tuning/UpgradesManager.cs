@@ -19,6 +19,20 @@ public sealed class UpgradesManager : IFlightTuning
     private static float passHorizSpeedLoss;
     private static float maxVertHeight;
 
+    /// <summary>Empty tables and zero constants, as before any table is read (see GameReset).</summary>
+    internal static void ResetClassState()
+    {
+        launchSpeedData = new LaunchSpeedData();
+        bounceData = new BounceData();
+        maxSpeedData = new MaxSpeedData();
+        toughnessData = new ToughnessData();
+        velocityLossFactor = 0f;
+        horizontalSpeedAfterLaunch = 0f;
+        verticalSpeedAfterLaunch = 0f;
+        passHorizSpeedLoss = 0f;
+        maxVertHeight = 0f;
+    }
+
     public UpgradesManager(StringGrid rawTuningData)
     {
         const string file = UpgradeData.FileName;

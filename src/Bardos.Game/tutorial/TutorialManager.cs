@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -16,8 +15,6 @@ public sealed class TutorialManager : Component
     public static TutorialManager? instance;
 
     public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
-
-    static TutorialManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     /// <summary>True while the first-run tutorial is still running; before the manager exists, the save decides.</summary>
     public static bool IsTutorialRunning => CurrentStage() != TutorialStage.TutorialComplete;
@@ -58,8 +55,6 @@ public sealed class TutorialManager : Component
             SetTutorialStage(TutorialStage.GameplayFirstLaunch);
         }
     }
-
-    public static void ResetForTests() => instance = null;
 
     /// <summary>The first manager becomes the instance, loads the stage and survives level loads; a later copy removes itself.</summary>
     protected override void Awake()

@@ -25,6 +25,9 @@ public sealed class FlightAtDistance : Component
         SceneManager.sceneLoaded.Add(OnSceneLoaded);
     }
 
+    /// <summary>No pilot armed (a fresh start; see GameReset).</summary>
+    internal static void ResetClassState() => _armed = null;
+
     private static void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
         if (_armed is not { } distance || scene.Name != GamePlayManager.GamePlaySceneName)

@@ -78,8 +78,8 @@ public sealed class interactableSpawner : Component
     /// <summary>Whether new airborne groups carry a donut above their first friend (set after a launch once the tutorial is done).</summary>
     public static bool IsDonutAboveHarrySpawn => isDonutAboveHarrySpawn;
 
-    /// <summary>Back to the flags of a fresh run of the app (tests).</summary>
-    public static void ResetForTests()
+    /// <summary>Back to the flags of a fresh run of the app, with no spawner listening (see GameReset).</summary>
+    internal static void ResetClassState()
     {
         spawnSuperBounceObj = false;
         isDonutAboveHarrySpawn = false;

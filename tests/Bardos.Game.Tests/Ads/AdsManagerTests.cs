@@ -28,7 +28,7 @@ public sealed class AdsManagerTests : GameTestBase, IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
+        GameTestReset.Run();
         GameSounds.Use(null);
     }
 

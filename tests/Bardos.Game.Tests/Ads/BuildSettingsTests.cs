@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Services;
 using Bardos.Game.Services;
 
@@ -6,9 +5,9 @@ namespace Bardos.Game.Tests.Ads;
 
 public sealed class BuildSettingsTests : IDisposable
 {
-    public BuildSettingsTests() => EngineRuntime.ResetForTests();
+    public BuildSettingsTests() => GameTestReset.Run();
 
-    public void Dispose() => EngineRuntime.ResetForTests();
+    public void Dispose() => GameTestReset.Run();
 
     [Fact]
     public void The_shipped_settings_give_every_web_page_an_address_and_the_opener_gets_exactly_it()

@@ -16,7 +16,7 @@ public sealed class AudioManagerTests : IDisposable
 
     public AudioManagerTests()
     {
-        EngineRuntime.ResetForTests();
+        GameTestReset.Run();
         GameSounds.Use(Bank);
         GameServices.Random = new SeededRandom(3);
         _host = new HeadlessHost();
@@ -26,7 +26,7 @@ public sealed class AudioManagerTests : IDisposable
     public void Dispose()
     {
         Log.ClearSinks();
-        EngineRuntime.ResetForTests();
+        GameTestReset.Run();
         GameSounds.Use(null);
     }
 

@@ -14,10 +14,8 @@ public sealed class TextCallOutManagerTests : IDisposable
 
     public TextCallOutManagerTests()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         WorldHooks.ResetForTests();
-        PlayerController.bounceCombo_Counter = 0;
         _host = new HeadlessHost(1280, 720);
         _manager = CalloutLayout.Build();
         _host.Frame();
@@ -25,10 +23,8 @@ public sealed class TextCallOutManagerTests : IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         WorldHooks.ResetForTests();
-        PlayerController.bounceCombo_Counter = 0;
     }
 
     private TextCallOutType Current => _manager.currentTextCallOutType;

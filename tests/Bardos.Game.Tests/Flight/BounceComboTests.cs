@@ -13,8 +13,7 @@ public sealed class BounceComboTests : IDisposable
 
     public BounceComboTests()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.ShowTextCallOut = (type, _, _) => _callOuts.Add(type);
         FlightHooks.PlaySoundEffect = _sounds.Add;
         PlayerController.bounceCombo_Counter = 0;
@@ -25,10 +24,7 @@ public sealed class BounceComboTests : IDisposable
 
     public void Dispose()
     {
-        PlayerController.bounceCombo_Counter = 0;
-        QuestTracker.instance = null;
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

@@ -11,18 +11,11 @@ public sealed class CameraManagerTests : IDisposable
 {
     private HeadlessHost? _host;
 
-    public void Dispose()
-    {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
-    }
+    public void Dispose() => GameTestReset.Run();
 
     private CameraManager Start(int width, int height, IFlightTuning? tuning = null)
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.Tuning = tuning ?? new StandInFlightTuning();
         _host = new HeadlessHost(width, height);
         FlightLevel.RegisterScenes();

@@ -14,9 +14,7 @@ public sealed class CharacterPerksTests : IDisposable
 
     public CharacterPerksTests()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.Tuning = new StandInFlightTuning();
         FlightHooks.GetCurrentCharacter = () => new CharacterPerks(5, "Skater Sam", 25, -3, 10, 25, 0);
         FlightHooks.GetNextUndiscoveredCharacter = () => new CharacterPerks(3, "Toddler Tom", 0, 0, 0, 0, 120);
@@ -31,9 +29,7 @@ public sealed class CharacterPerksTests : IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

@@ -12,13 +12,13 @@ public sealed class DebugPanelTests : IDisposable
 
     public DebugPanelTests()
     {
-        EngineRuntime.ResetForTests();
+        GameTestReset.Run();
         _host = new HeadlessHost();
         _panel = new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
         _host.StepFrames(1);
     }
 
-    public void Dispose() => EngineRuntime.ResetForTests();
+    public void Dispose() => GameTestReset.Run();
 
     [Fact]
     public void The_panel_is_hidden_until_F3_and_F3_hides_it_again()

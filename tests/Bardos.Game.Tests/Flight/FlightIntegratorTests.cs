@@ -12,7 +12,7 @@ public sealed class FlightIntegratorTests : IDisposable
 
     public FlightIntegratorTests()
     {
-        GameSharedData.ResetForTests();
+        GameTestReset.Run();
         _flight = new FlightIntegrator(_stats, _events);
         _flight.SetLaunchSpot(new Vec3(0f, 0f, 0f));
         _stats.SetPlayerLaunchForce(30f, 0f);
@@ -24,7 +24,7 @@ public sealed class FlightIntegratorTests : IDisposable
         _flight.StartFlight();
     }
 
-    public void Dispose() => GameSharedData.ResetForTests();
+    public void Dispose() => GameTestReset.Run();
 
     [Fact]
     public void The_first_contact_sets_the_flights_bounce_speeds_and_a_contact_within_a_quarter_second_changes_nothing()

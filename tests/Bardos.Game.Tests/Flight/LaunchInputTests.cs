@@ -16,9 +16,7 @@ public sealed class LaunchInputTests : IDisposable
 
     public LaunchInputTests()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.Tuning = new StandInFlightTuning();
         FlightLevel.WithTapStandIn = false;
         _host = new HeadlessHost();
@@ -35,12 +33,9 @@ public sealed class LaunchInputTests : IDisposable
 
     public void Dispose()
     {
-        FlightLevel.WithTapStandIn = true;
         Input.PointerOverUiTest = null;
         Input.Feed.SetTouchCount(null);
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     private PlayerMovementHandler Launch()

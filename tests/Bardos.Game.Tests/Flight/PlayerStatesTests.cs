@@ -14,8 +14,7 @@ public sealed class PlayerStatesTests : IDisposable
 
     public PlayerStatesTests()
     {
-        PlayerStatesManager.ResetForTests();
-        GameSharedData.ResetForTests();
+        GameTestReset.Run();
         PlayerStatesManager.playerMovementHandler = _flight;
         PlayerStatesManager.animator = new RecordingAnimator(_played);
         PlayerStateEvents.Dive = () => _dives++;
@@ -25,9 +24,7 @@ public sealed class PlayerStatesTests : IDisposable
 
     public void Dispose()
     {
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        GameSharedData.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Theory]

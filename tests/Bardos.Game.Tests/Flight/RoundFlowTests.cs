@@ -12,11 +12,7 @@ public sealed class RoundFlowTests : IDisposable
 
     public RoundFlowTests()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         _host = new HeadlessHost(1280, 720);
         FlightLevel.RegisterScenes();
         SceneManager.LoadScene(FlightLevel.StartSceneName);
@@ -25,11 +21,7 @@ public sealed class RoundFlowTests : IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

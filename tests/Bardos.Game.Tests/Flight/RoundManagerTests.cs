@@ -9,9 +9,9 @@ namespace Bardos.Game.Tests.Flight;
 
 public sealed class RoundManagerTests : IDisposable
 {
-    public RoundManagerTests() => EngineRuntime.ResetForTests();
+    public RoundManagerTests() => GameTestReset.Run();
 
-    public void Dispose() => EngineRuntime.ResetForTests();
+    public void Dispose() => GameTestReset.Run();
 
     [Theory]
     [InlineData(false, 1)]

@@ -3,8 +3,6 @@ using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Screens;
-using Bardos.Game.State;
-using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Screens;
 
@@ -14,7 +12,6 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
     protected ScreensTestBase()
     {
         GameServices.Resources = FolderResourceLoader.BesideProgram();
-        AudioManager.ResetForTests();
     }
 
     protected HeadlessHost Host { get; } = new();
@@ -25,12 +22,7 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AudioManager.ResetForTests();
+        GameTestReset.Run();
         GC.SuppressFinalize(this);
     }
 

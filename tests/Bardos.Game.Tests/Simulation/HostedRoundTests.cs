@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Randomness;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
@@ -12,17 +11,13 @@ public sealed class HostedRoundTests : IDisposable
 {
     public HostedRoundTests()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         FlightHooks.Tuning = new StandInFlightTuning();
     }
 
     public void Dispose()
     {
-        TuningDataManager.ResetForTests();
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameSharedData.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Theory]

@@ -8,15 +8,12 @@ public sealed class RoundSimulatorTests : IDisposable
 {
     public RoundSimulatorTests()
     {
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
+        GameTestReset.Run();
     }
 
     public void Dispose()
     {
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
+        GameTestReset.Run();
     }
 
     private static RoundSimulator Simulator() =>

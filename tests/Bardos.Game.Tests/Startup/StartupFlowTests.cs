@@ -2,7 +2,6 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
-using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
@@ -19,18 +18,12 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
     public StartupFlowTests()
     {
         GameServices.Resources = FolderResourceLoader.BesideProgram();
-        AudioManager.ResetForTests();
     }
 
     // The run leaves class-wide state behind (tables, hooks, the wired-in tutorial stage): clear it all.
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
-        GameStateManager.ResetForTests();
-        TuningDataManager.ResetForTests();
-        OfflineProgress.ResetForTests();
-        AudioManager.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

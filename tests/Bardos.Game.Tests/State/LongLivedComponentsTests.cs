@@ -14,8 +14,7 @@ public sealed class LongLivedComponentsTests : GameTestBase, IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Fact]

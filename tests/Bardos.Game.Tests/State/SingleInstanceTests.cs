@@ -16,8 +16,7 @@ public sealed class SingleInstanceTests : GameTestBase, IDisposable
 
     public void Dispose()
     {
-        EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
     }
 
     [Theory]

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
 
@@ -9,16 +8,8 @@ internal static class WorldTestReset
 {
     public static void All()
     {
-        EngineRuntime.ResetForTests();
-        GameSharedData.ResetForTests();
-        PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
-        FlightHooks.ResetForTests();
+        GameTestReset.Run();
         WorldHooks.ResetForTests();
         WorldContext.ResetForTests();
-        interactableSpawner.ResetForTests();
-        FlightIntegrator.checkForDevil = false;
-        PlayerController.bounceCombo_Counter = 0;
-        ZoneManager.instance = null;
     }
 }

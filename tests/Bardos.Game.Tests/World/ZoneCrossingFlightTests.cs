@@ -27,7 +27,6 @@ public sealed class ZoneCrossingFlightTests : IDisposable
 
     public void Dispose()
     {
-        Bardos.Game.Tuning.TuningDataManager.ResetForTests();
         WorldTestReset.All();
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Bardos.Engine.Events;
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -10,7 +9,6 @@ using Bardos.Engine.UI;
 using Bardos.Game.Flight;
 
 namespace Bardos.Game.Audio.Callouts;
-
 
 /// <summary>
 /// The round's call-outs: one picture-word in the middle of the screen (launch grades, crashes, records,
@@ -61,17 +59,8 @@ public sealed class TextCallOutManager : Component
         _showCollectable = ShowCollectableCallOut;
     }
 
-    static TextCallOutManager() => EngineRuntime.AddResetHandler(ResetForTests);
-
     /// <summary>Every UI element the manager drew, removed with it when the play level goes.</summary>
     public UiElement? View { get; set; }
-
-    public static void ResetForTests()
-    {
-        instance = null;
-        textCallOutAction.Clear();
-        collectableCallOutAction.Clear();
-    }
 
     /// <summary>Round reset: empties both texts, hides the call-out and the pick-up icon (the current type stays).</summary>
     public void Resetter()
