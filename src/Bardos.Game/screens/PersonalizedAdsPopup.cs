@@ -1,6 +1,7 @@
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes.Screens;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;

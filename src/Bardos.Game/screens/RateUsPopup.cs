@@ -1,4 +1,5 @@
 using Bardos.Engine.Services;
+using Bardos.Game.Scenes.Screens;
 using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Screens;

@@ -1,6 +1,7 @@
 using Bardos.Engine.Services;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
+using Bardos.Game.Scenes.Screens;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 

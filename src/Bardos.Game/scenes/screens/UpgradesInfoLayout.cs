@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>Builds the upgrades-info popup: a card with one line per upgrade and the back button.</summary>
 public static class UpgradesInfoLayout

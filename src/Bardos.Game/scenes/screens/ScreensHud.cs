@@ -3,7 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>The play level's in-flight progress bar: a rounded track with zone strips, the distance handle, the best-distance flag and the next character's badge.</summary>
 public static class ScreensHud

@@ -1,4 +1,4 @@
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>The web pages the screens open: settings of the build, never built from input.</summary>
 public static class ScreensLinks

@@ -4,7 +4,7 @@ using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 using Bardos.Game.Tuning;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>
 /// Builds the main menu's upgrade panel: four chunky cards in a row across the menu's upgrade strip, each

@@ -4,7 +4,7 @@ using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 using Bardos.Game.Tuning;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>
 /// The life map's template: a long picture of Bardos' life in four stretches (childhood, the teens,

@@ -2,7 +2,7 @@ using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>
 /// Builds the "MenuManager" with the screen controller and every screen under it, part of the start

@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>Layouts of the screens that frame the game: the splash, the first-launch comic, the fades and the tutorial's place.</summary>
 public static class ScreensFrames

@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>Layouts of the small popups: settings, pause, quit, the warning, rate-us, ad consent and the "soon" places.</summary>
 public static class ScreensPopups

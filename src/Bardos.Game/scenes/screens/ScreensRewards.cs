@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>Layouts of the end-of-round reward popup and the offline-earnings popup.</summary>
 public static class ScreensRewards

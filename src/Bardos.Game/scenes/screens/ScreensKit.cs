@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>
 /// The screens' visual language: the art guide's palette, rounded cream panels with the ink outline,

@@ -2,7 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Scenes.Screens;
 
 /// <summary>Layouts of the main menu and of the in-game screen. Canvas units on the 1920 x 1080 reference, y down.</summary>
 public static class ScreensMenus
