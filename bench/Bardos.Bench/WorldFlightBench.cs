@@ -62,7 +62,6 @@ public static class WorldFlightBench
         WorldHooks.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
         interactableSpawner.ResetForTests();
         WorldContext.ResetForTests();
         ZoneManager.instance = null;

@@ -48,6 +48,9 @@ public sealed class FlightIntegrator
 
     public FlightMotion Motion { get; } = new();
 
+    /// <summary>The play level (or the simulator) this flight reports to.</summary>
+    public IFlightEvents Events => _events;
+
     public Vec2 velocity
     {
         get => Motion.velocity;

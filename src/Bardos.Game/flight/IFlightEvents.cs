@@ -25,4 +25,7 @@ public interface IFlightEvents
 
     /// <summary>Every step, the distance flown so far, truncated toward zero.</summary>
     void DistanceChanged(int distance);
+
+    /// <summary>Runs the action after this many seconds of real time (the crash timer).</summary>
+    void AfterRealSeconds(float seconds, Action action);
 }

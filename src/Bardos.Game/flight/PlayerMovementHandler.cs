@@ -56,9 +56,6 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         _flight ??= new FlightIntegrator(_controller!.Stats, this);
         _flight.SetLaunchSpot(Transform.Position);
         PlayerStatesManager.playerMovementHandler = _flight;
-        PlayerStateEvents.Dive = () => tapToDive_Action.Raise();
-        PlayerStateEvents.Bounce = () => bouncePlayer_Action.Raise();
-        PlayerStateEvents.AfterRealSeconds = (seconds, action) => StartRoutine(AfterRealSeconds(seconds, action));
         PlayerStatesManager.UpdateAnimationState();
         tapToLaunch_Action.Add(_launch);
         tapToDive_Action.Add(_dive);
@@ -147,7 +144,9 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         collider.Enabled = true;
     }
 
-    private static IEnumerator<Wait> AfterRealSeconds(float seconds, Action action)
+    public void AfterRealSeconds(float seconds, Action action) => StartRoutine(RealSecondsThen(seconds, action));
+
+    private static IEnumerator<Wait> RealSecondsThen(float seconds, Action action)
     {
         yield return Wait.RealSeconds(seconds);
         action();

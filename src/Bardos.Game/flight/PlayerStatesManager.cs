@@ -28,11 +28,7 @@ public sealed class PlayerStatesManager
     /// <summary>The character's animation player.</summary>
     public static ICharacterAnimator? animator;
 
-    static PlayerStatesManager() => EngineRuntime.AddResetHandler(() =>
-    {
-        ResetForTests();
-        PlayerStateEvents.ResetForTests();
-    });
+    static PlayerStatesManager() => EngineRuntime.AddResetHandler(ResetForTests);
 
     public static void UpdateCurrentPlayerState(CurrentPlayerState state) => currentPlayerState = state;
 
@@ -48,7 +44,7 @@ public sealed class PlayerStatesManager
         state.Enter(animator);
         if (currentPlayerState == CurrentPlayerState.CRASH_STATE)
         {
-            PlayerStateEvents.AfterRealSeconds?.Invoke(CrashSeconds, PlayCrashAnimationEnd);
+            playerMovementHandler?.Events.AfterRealSeconds(CrashSeconds, PlayCrashAnimationEnd);
         }
     }
 

@@ -22,13 +22,7 @@ public static class HostedRound
     /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
     public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
-        // The engine reset forgets the tuning tables too; a simulated round flies on the ones the run loaded.
-        var upgrades = TuningDataManager.upgradesManager;
-        var characters = TuningDataManager.CharactersData;
-        EngineRuntime.ResetForTests();
-        TuningDataManager.upgradesManager = upgrades;
-        TuningDataManager.CharactersData = characters;
-        GameSharedData.ResetForTests();
+        ResetKeepingTables();
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);
@@ -84,6 +78,21 @@ public static class HostedRound
                 return !flight.movePlayer;
             },
             maxSeconds);
-        return new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
+        var result = new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
+
+        // The play level's components listen on class-wide lists; none of them may hear a later round.
+        ResetKeepingTables();
+        return result;
+    }
+
+    private static void ResetKeepingTables()
+    {
+        // The engine reset forgets the tuning tables too; a simulated round flies on the ones the run loaded.
+        var upgrades = TuningDataManager.upgradesManager;
+        var characters = TuningDataManager.CharactersData;
+        EngineRuntime.ResetForTests();
+        TuningDataManager.upgradesManager = upgrades;
+        TuningDataManager.CharactersData = characters;
+        GameSharedData.ResetForTests();
     }
 }

@@ -6,27 +6,32 @@ namespace Bardos.Game.Tests.Flight;
 
 public sealed class PlayerStatesTests : IDisposable
 {
-    private readonly FlightIntegrator _flight = new(new PlayerStats(new StandInFlightTuning()), new SilentFlightEvents());
+    private readonly SilentFlightEvents _events = new();
+    private readonly FlightIntegrator _flight;
     private readonly List<string> _played = [];
+    private readonly Action _countDive;
+    private readonly Action _countBounce;
     private int _dives;
     private int _bounces;
-    private Action? _crashTimer;
 
     public PlayerStatesTests()
     {
+        _flight = new FlightIntegrator(new PlayerStats(new StandInFlightTuning()), _events);
         PlayerStatesManager.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.playerMovementHandler = _flight;
         PlayerStatesManager.animator = new RecordingAnimator(_played);
-        PlayerStateEvents.Dive = () => _dives++;
-        PlayerStateEvents.Bounce = () => _bounces++;
-        PlayerStateEvents.AfterRealSeconds = (_, action) => _crashTimer = action;
+        _countDive = () => _dives++;
+        _countBounce = () => _bounces++;
+        PlayerMovementHandler.tapToDive_Action.Add(_countDive);
+        PlayerMovementHandler.bouncePlayer_Action.Add(_countBounce);
     }
 
     public void Dispose()
     {
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
+        PlayerMovementHandler.tapToDive_Action.Remove(_countDive);
+        PlayerMovementHandler.bouncePlayer_Action.Remove(_countBounce);
         GameSharedData.ResetForTests();
     }
 
@@ -53,7 +58,7 @@ public sealed class PlayerStatesTests : IDisposable
     {
         if (!listening)
         {
-            PlayerStateEvents.Dive = null;
+            PlayerMovementHandler.tapToDive_Action.Remove(_countDive);
         }
 
         PlayerStatesManager.UpdateCurrentPlayerState(state);
@@ -96,16 +101,16 @@ public sealed class PlayerStatesTests : IDisposable
     {
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.CRASH_STATE);
         PlayerStatesManager.UpdateAnimationState();
-        Assert.NotNull(_crashTimer);
-        _crashTimer!();
+        Assert.NotNull(_events.PendingTimer);
+        _events.PendingTimer!();
         Assert.Equal(CurrentPlayerState.FLIGHT_STATE, PlayerStatesManager.currentPlayerState);
         Assert.Equal(["crashing", "excited"], _played);
 
-        _crashTimer = null;
+        _events.PendingTimer = null;
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.CRASH_STATE);
         PlayerStatesManager.UpdateAnimationState();
         PlayerStatesManager.ManageStates();
-        _crashTimer!();
+        _events.PendingTimer!();
         Assert.Equal(CurrentPlayerState.DIVE_STATE, PlayerStatesManager.currentPlayerState);
     }
 

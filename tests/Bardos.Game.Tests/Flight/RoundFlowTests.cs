@@ -15,7 +15,6 @@ public sealed class RoundFlowTests : IDisposable
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
         FlightHooks.ResetForTests();
         _host = new HeadlessHost(1280, 720);
         FlightLevel.RegisterScenes();
@@ -28,7 +27,6 @@ public sealed class RoundFlowTests : IDisposable
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
         FlightHooks.ResetForTests();
     }
 

@@ -37,4 +37,9 @@ internal sealed class SilentFlightEvents : IFlightEvents
     public void DistanceChanged(int distance)
     {
     }
+
+    /// <summary>The last timer started, not run until a test runs it.</summary>
+    public Action? PendingTimer { get; set; }
+
+    public void AfterRealSeconds(float seconds, Action action) => PendingTimer = action;
 }

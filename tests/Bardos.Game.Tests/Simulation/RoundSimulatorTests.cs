@@ -16,7 +16,6 @@ public sealed class RoundSimulatorTests : IDisposable
     {
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
     }
 
     private static RoundSimulator Simulator() =>

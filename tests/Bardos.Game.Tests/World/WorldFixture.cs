@@ -139,6 +139,8 @@ internal sealed class WorldFixture : IDisposable
         public void SpawnTrailCoin(Vec3 position) { }
 
         public void DistanceChanged(int distance) { }
+
+        public void AfterRealSeconds(float seconds, Action action) { }
     }
 }
 

@@ -12,7 +12,6 @@ internal static class WorldTestReset
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        PlayerStateEvents.ResetForTests();
         FlightHooks.ResetForTests();
         WorldHooks.ResetForTests();
         WorldContext.ResetForTests();
