@@ -6,6 +6,7 @@ using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Bench;
@@ -58,7 +59,6 @@ public static class WorldFlightBench
     {
         EngineRuntime.ResetForTests();
         GameServices.Random = new Bardos.Engine.Randomness.SeededRandom(seed);
-        FlightHooks.ResetForTests();
         WorldHooks.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
@@ -71,6 +71,9 @@ public static class WorldFlightBench
         {
             GameServices.Store.SetInt(key, level);
         }
+
+        // The flight after the tutorial.
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
 
         var host = new HeadlessHost(1280, 720);
         _host = host;

@@ -1,5 +1,6 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
+using Bardos.Game.Audio;
 
 namespace Bardos.Game.Flight;
 
@@ -185,7 +186,7 @@ public sealed class FlightIntegrator
         {
             case ObjectType.GROUND:
                 velocity = _stats.CalculateChangeInVelocity(true, false, zoneIndex);
-                _events.PlaySound("GenericBad");
+                AudioManager.instance?.PlaySoundEffect("GenericBad");
                 checkForDevil = false;
                 bounceOnSupercharges = false;
                 bounceOnAirborne = false;
@@ -211,17 +212,17 @@ public sealed class FlightIntegrator
                 checkForDevil = true;
                 _events.SuperchargedContact();
                 _events.CameraOffsetOnAirbourneCollision();
-                _events.PlaySound("SuperchargedBounceP1");
+                AudioManager.instance?.PlaySoundEffect("SuperchargedBounceP1");
                 var zoneSound = SuperchargedZoneSound(zoneIndex + 1);
                 if (zoneSound is not null)
                 {
-                    _events.PlaySound(zoneSound);
+                    AudioManager.instance?.PlaySoundEffect(zoneSound);
                 }
 
                 break;
             default:
                 velocity = _stats.CalculateChangeInVelocity(false, true, zoneIndex);
-                _events.PlaySound("GenericBad");
+                AudioManager.instance?.PlaySoundEffect("GenericBad");
                 bounceOnSupercharges = false;
                 bounceOnAirborne = false;
                 checkForDevil = false;

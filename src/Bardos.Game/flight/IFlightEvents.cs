@@ -11,8 +11,6 @@ public interface IFlightEvents
     /// <summary>The stop test succeeded: the flight is over at this distance.</summary>
     void FlightStopped(float traveledDistance);
 
-    void PlaySound(string name);
-
     /// <summary>A supercharged object was touched (sprinkle burst).</summary>
     void SuperchargedContact();
 

@@ -8,6 +8,7 @@ using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.Audio.Callouts;
 
 namespace Bardos.Game.Screens;
 
@@ -46,7 +47,7 @@ public sealed class PlayerProgressManager : Component
     protected override void OnEnable()
     {
         playerSelectionManager ??= GameObject.FindObjectOfType<PlayerSelectionManager>();
-        nextUndiscoveredCharacter = playerSelectionManager?.GetNextUndiscoveredCharacter() ?? FlightHooks.GetNextUndiscoveredCharacter();
+        nextUndiscoveredCharacter = playerSelectionManager?.GetNextUndiscoveredCharacter() ?? PlayerSelectionManager.NextUndiscoveredCharacter();
         highScore = GameServices.Store.GetInt(GameStateManager.LastPlayerDistancePP);
         maxValueForSlider = nextUndiscoveredCharacter is { } next ? next.DistanceToUnlock : highScore;
         var zone = nextUndiscoveredCharacter is { } c ? ZoneOf(c.Index) : 4;
@@ -121,7 +122,7 @@ public sealed class PlayerProgressManager : Component
 
         if (highScoreHandle is { Active: true } && highScorePosition > 0 && distance > highScorePosition)
         {
-            FlightHooks.ShowTextCallOut("DISTANCE_REACHED", 2f, false);
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.DISTANCE_REACHED, 2f, false);
             BaseUI.PlaySound("NewRecord");
             BaseUI.PlaySound("GenericGood");
             highScoreHandle.SetActive(false);

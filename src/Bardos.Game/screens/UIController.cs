@@ -79,8 +79,6 @@ public sealed class UIController : Component
         GameHooks.ShowSplashScreen = () => ShowMenu(ScreenType.Splash);
         GameHooks.ShowComic = ShowComic;
         GameHooks.RefreshUpgradePanel = UpdateUpgradePanel;
-        FlightHooks.GameOver = GameOver;
-        FlightHooks.ShowNextMenu = ShowMenuAfterRound;
     }
 
     protected override void OnDestroy()

@@ -6,6 +6,8 @@ using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Simulation;
 
@@ -19,22 +21,23 @@ public static class HostedRound
 {
     public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
 
-    /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
-    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
+    /// <summary>Plays a round after the tutorial with the given stored upgrade levels on the environment's tables. Resets the engine first.</summary>
+    public static Result Play(FlightEnvironment environment, PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
         ResetKeepingTables();
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);
-        FlightHooks.SavePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
-        FlightHooks.SavePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
-        FlightHooks.SavePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
-        FlightHooks.SavePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
+        GameStateManager.WritePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
+        GameStateManager.WritePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
+        GameStateManager.WritePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
+        GameStateManager.WritePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
         var host = new HeadlessHost();
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(environment);
         if (withWorld)
         {
-            SceneManager.Register(GamePlayManager.GamePlaySceneName, GamePlayScene.Build);
+            SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => GamePlayScene.Build(scene, environment));
         }
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
@@ -48,7 +51,7 @@ public static class HostedRound
         host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
         var characterX = hand.player!.Position.X;
         host.StepUntil(
-            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, FlightHooks.GetTutorialStage())
+            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, (int)TutorialManager.CurrentStage())
                 && hand.Grading.Grade(MathF.Abs(characterX - hand.handrightBound)) == wanted,
             20f);
         PlayerMovementHandler.tapToLaunch_Action.Raise();

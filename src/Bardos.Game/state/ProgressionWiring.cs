@@ -12,7 +12,6 @@ public static class ProgressionWiring
 {
     public static void Connect()
     {
-        FlightHooks.GetTutorialStage = () => (int)TutorialManager.CurrentStage();
         GameHooks.TraveledDistance = () => GamePlayManager.instance?.GetTraveledDistance() ?? 0;
         GameHooks.CakeJumpCount = () => GamePlayManager.instance?.GetCakeJumpCount() ?? 0;
         GameHooks.PlaySoundEffect = name => AudioManager.instance?.PlaySoundEffect(name);

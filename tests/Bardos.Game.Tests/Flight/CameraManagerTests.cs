@@ -15,17 +15,15 @@ public sealed class CameraManagerTests : IDisposable
     {
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
     }
 
     private CameraManager Start(int width, int height, IFlightTuning? tuning = null)
     {
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
-        FlightHooks.Tuning = tuning ?? new StandInFlightTuning();
+        StandInEnvironment.MarkTutorialComplete();
         _host = new HeadlessHost(width, height);
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create(tuning));
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;

@@ -1,6 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Engine.Hosting;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -12,7 +13,9 @@ public sealed class FlightIntegratorTests : IDisposable
 
     public FlightIntegratorTests()
     {
+        EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
+        SoundRecorder.Into(_events.Sounds);
         _flight = new FlightIntegrator(_stats, _events);
         _flight.SetLaunchSpot(new Vec3(0f, 0f, 0f));
         _stats.SetPlayerLaunchForce(30f, 0f);
@@ -24,7 +27,11 @@ public sealed class FlightIntegratorTests : IDisposable
         _flight.StartFlight();
     }
 
-    public void Dispose() => GameSharedData.ResetForTests();
+    public void Dispose()
+    {
+        EngineRuntime.ResetForTests();
+        GameSharedData.ResetForTests();
+    }
 
     [Fact]
     public void The_first_contact_sets_the_flights_bounce_speeds_and_a_contact_within_a_quarter_second_changes_nothing()

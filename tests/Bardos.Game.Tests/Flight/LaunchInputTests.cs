@@ -18,11 +18,10 @@ public sealed class LaunchInputTests : IDisposable
     {
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
-        FlightHooks.Tuning = new StandInFlightTuning();
+        StandInEnvironment.MarkTutorialComplete();
         FlightLevel.WithTapStandIn = false;
         _host = new HeadlessHost();
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
@@ -40,7 +39,6 @@ public sealed class LaunchInputTests : IDisposable
         Input.Feed.SetTouchCount(null);
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
-        FlightHooks.ResetForTests();
     }
 
     private PlayerMovementHandler Launch()

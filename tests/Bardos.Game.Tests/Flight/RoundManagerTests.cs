@@ -4,6 +4,7 @@ using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -65,7 +66,7 @@ public sealed class RoundManagerTests : IDisposable
         }
 
         Assert.InRange(cannonRounds, 900, 1100);
-        FlightHooks.GetTutorialStage = () => 1;
+        StandInEnvironment.SetTutorialStage(TutorialStage.GameplayFirstLaunch);
         CameraManager.CheckCannonFrequency(random);
         Assert.False(state.CheckForCannon() || state.CheckForNormalLaunch());
     }

@@ -29,7 +29,6 @@ public abstract class ScreensTestBase : GameTestBase, IDisposable
     public void Dispose()
     {
         EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
         GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();

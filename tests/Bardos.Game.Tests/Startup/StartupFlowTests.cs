@@ -26,7 +26,6 @@ public sealed class StartupFlowTests : GameTestBase, IDisposable
     public void Dispose()
     {
         EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
         GameHooks.ResetForTests();
         GameStateManager.ResetForTests();
         TuningDataManager.ResetForTests();

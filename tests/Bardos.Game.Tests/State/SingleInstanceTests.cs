@@ -17,7 +17,6 @@ public sealed class SingleInstanceTests : GameTestBase, IDisposable
     public void Dispose()
     {
         EngineRuntime.ResetForTests();
-        FlightHooks.ResetForTests();
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Bardos.Engine.Hosting;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
 
@@ -12,12 +13,12 @@ internal static class WorldTestReset
         EngineRuntime.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
-        FlightHooks.ResetForTests();
         WorldHooks.ResetForTests();
         WorldContext.ResetForTests();
         interactableSpawner.ResetForTests();
         FlightIntegrator.checkForDevil = false;
         PlayerController.bounceCombo_Counter = 0;
         ZoneManager.instance = null;
+        StandInEnvironment.MarkTutorialComplete();
     }
 }

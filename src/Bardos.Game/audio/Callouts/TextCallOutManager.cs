@@ -8,6 +8,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Audio.Callouts;
 
@@ -190,7 +191,7 @@ public sealed class TextCallOutManager : Component
     private string? ZonePicture()
     {
         var zones = zoneEnteredCallOuts.textsArray1;
-        var index = FlightHooks.GetActiveZoneIndex();
+        var index = ZoneManager.instance?.GetActiveZoneIndex() ?? 0;
         return index >= 0 && index < zones.Length ? zones[index] : null;
     }
 
