@@ -54,6 +54,7 @@ public sealed class RoundManagerTests : IDisposable
     [Fact]
     public void About_one_round_in_ten_is_drawn_as_a_cannon_round_after_the_tutorial()
     {
+        StandInEnvironment.MarkTutorialComplete();
         var state = new GameObject("GameStateManager").AddComponent<GameStateManager>();
         state.BecomeInstance();
         var random = new SeededRandom(9);

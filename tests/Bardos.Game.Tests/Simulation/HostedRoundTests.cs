@@ -68,7 +68,7 @@ public sealed class HostedRoundTests : IDisposable
         var levels = new PlayerLevels { LaunchForce = 20, MaxSpeed = 20, Bounce = 20, Toughness = 20 };
         var policy = PlayerPolicy.Greedy with { PerfectShare = 1f, GreatShare = 0f };
 
-        var hosted = HostedRound.Play(Environment, levels, LaunchPerfection.PERFECT, policy);
+        var hosted = HostedRound.Play(FlightEnvironment.FromLoadedTables(), levels, LaunchPerfection.PERFECT, policy);
         var onShipped = new SimulatedRound(shipped, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
         var onStandIn = new SimulatedRound(new StandInFlightTuning(), ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
 
