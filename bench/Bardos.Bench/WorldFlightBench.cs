@@ -7,6 +7,7 @@ using Bardos.Game.Core;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Bench;
@@ -67,6 +68,9 @@ public static class WorldFlightBench
         {
             GameServices.Store.SetInt(key, level);
         }
+
+        // The flight after the tutorial.
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
 
         var host = new HeadlessHost(1280, 720);
         _host = host;

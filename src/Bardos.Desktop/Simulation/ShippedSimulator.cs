@@ -18,7 +18,7 @@ public static class ShippedSimulator
 
         var upgrades = TuningDataManager.upgradesManager!;
         var discoverable = TuningDataManager.CharactersData!.GetDiscoverableCharacters()
-            .Select(FlightHooks.Perks)
+            .Select(CharacterPerks.Of)
             .OrderBy(c => c.DistanceToUnlock)
             .ToList();
         return new RoundSimulator(upgrades, new ShippedUpgradeCosts(upgrades), ZoneSettings.CreateSimulatedZones(), discoverable) { OnHost = onHost, WithWorld = withWorld };

@@ -37,8 +37,12 @@ public sealed partial class AudioManager : Component
     /// </summary>
     public static bool SoundStatus() => GameStateManager.Instance?.GetSoundStatus() ?? ReadStoredSoundStatus();
 
+    /// <summary>Every effect asked for by name, before it is looked up (a recorder can listen here).</summary>
+    public event Action<string>? SoundEffectRequested;
+
     public void PlaySoundEffect(string name)
     {
+        SoundEffectRequested?.Invoke(name);
         var effect = Find(name);
         if (effect?.source is not { } source)
         {

@@ -7,6 +7,8 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
 using Bardos.Game.Scenes;
+using Bardos.Game.Audio;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Flight;
 
@@ -129,14 +131,14 @@ public sealed class ArtistHandManager : Component
         switch (grade)
         {
             case LaunchPerfection.PERFECT:
-                FlightHooks.PlaySoundEffect("PerfectLaunchP1");
-                FlightHooks.PlaySoundEffect("PerfectLaunchP2");
+                AudioManager.instance?.PlaySoundEffect("PerfectLaunchP1");
+                AudioManager.instance?.PlaySoundEffect("PerfectLaunchP2");
                 break;
             case LaunchPerfection.GREAT:
-                FlightHooks.PlaySoundEffect("GreatLaunch");
+                AudioManager.instance?.PlaySoundEffect("GreatLaunch");
                 break;
             default:
-                FlightHooks.PlaySoundEffect("AverageLaunch");
+                AudioManager.instance?.PlaySoundEffect("AverageLaunch");
                 break;
         }
 
@@ -145,7 +147,7 @@ public sealed class ArtistHandManager : Component
 
     public bool HandFarFromReach()
     {
-        if (!LaunchingHandSwing.HandFarFromReach(handrightBound, PlayerX, maxFarPreLaunchMovePosition, FlightHooks.GetTutorialStage()))
+        if (!LaunchingHandSwing.HandFarFromReach(handrightBound, PlayerX, maxFarPreLaunchMovePosition, (int)TutorialManager.CurrentStage()))
         {
             return false;
         }
@@ -162,7 +164,7 @@ public sealed class ArtistHandManager : Component
         }
 
         handrightBound = RightEdge(launchingHand);
-        var move = _swing.Step(handrightBound, PlayerX, maxFarPreLaunchMovePosition, Grading.movementSpeed, Time.FixedDeltaTime, FlightHooks.GetTutorialStage());
+        var move = _swing.Step(handrightBound, PlayerX, maxFarPreLaunchMovePosition, Grading.movementSpeed, Time.FixedDeltaTime, (int)TutorialManager.CurrentStage());
         launchingHand.Transform.Position += new Vec3(move, 0f, 0f);
     }
 

@@ -9,6 +9,10 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
+using Bardos.Game.Audio;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Screens;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Flight;
 
@@ -114,26 +118,14 @@ public sealed class CameraManager : Component
         if (gameplayBegin)
         {
             shouldZoomOut = true;
-            if (FlightHooks.IsCannonLaunch())
-            {
-                FlightHooks.CannonRollIn();
-            }
-            else
-            {
-                hand?.MoveLaunchingHand(true);
-            }
-
-            FlightHooks.ShowTextCallOut("ZONE_ENTERED", 2f, false);
-            FlightHooks.PlaySoundEffect("ReadyToLaunch");
+            hand?.MoveLaunchingHand(true);
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.ZONE_ENTERED, 2f, false);
+            AudioManager.instance?.PlaySoundEffect("ReadyToLaunch");
             return;
         }
 
         hand?.MoveLaunchingHand(false);
         shouldZoomOut = false;
-        if (FlightHooks.IsCannonLaunch())
-        {
-            FlightHooks.CannonStop();
-        }
 
         GameSharedData.cameraZoomedOut = false;
         StartRoutine(WaitForZoomInComplete(isGameOver));
@@ -223,7 +215,7 @@ public sealed class CameraManager : Component
         followTransformInitialPos = followTransform?.Position ?? target.Position;
         xPos = Transform.Position.X - followTransformInitialPos.X;
         followTransform = target;
-        offsetY = FlightHooks.GetTutorialStage() == FlightHooks.TutorialComplete ? 0f : followTransformInitialPos.Y - CameraSettings.HoldHeightOffset;
+        offsetY = !TutorialManager.IsTutorialRunning ? 0f : followTransformInitialPos.Y - CameraSettings.HoldHeightOffset;
         velocity = Vec3.Zero;
     }
 
@@ -260,7 +252,7 @@ public sealed class CameraManager : Component
             return;
         }
 
-        if (FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete)
+        if (TutorialManager.IsTutorialRunning)
         {
             state.SetCannonStatus(false);
             state.SetNormalLaunchStatus(false);
@@ -292,22 +284,24 @@ public sealed class CameraManager : Component
         if (isGameOver)
         {
             yield return Wait.Seconds(CameraSettings.GameOverDelay);
-            FlightHooks.GameOver();
-            if (FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete)
-            {
-                FlightHooks.HideTutorialProgressBar();
-            }
-
+            EndRound();
             yield break;
         }
 
         GameObject.FindObjectOfType<ArtistHandManager>()?.MoveLaunchHandToInitialPosition();
-        if (FlightHooks.IsCannonLaunch())
-        {
-            FlightHooks.CannonBackToStart();
-            GameStateManager.isPowerupActivated = false;
-        }
-
         GamePlayManager.instance?.ResetGameValuesToDefault(false);
+    }
+
+    // The screens run the end-of-round flow (reward, save, menu); a play level without them ends the round at once.
+    private static void EndRound()
+    {
+        if (UIController.Instance is { } screens)
+        {
+            screens.GameOver();
+        }
+        else
+        {
+            GamePlayManager.instance?.ResetGameValuesToDefault(true);
+        }
     }
 }

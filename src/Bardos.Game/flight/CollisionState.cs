@@ -9,7 +9,7 @@ public sealed class CollisionState : PlayerStates
     /// <summary>The contact changes the velocity first; the next state is decided on the result.</summary>
     public override CurrentPlayerState HandleInput()
     {
-        PlayerStateEvents.Bounce?.Invoke();
+        PlayerMovementHandler.bouncePlayer_Action.Raise();
         return PlayerStatesManager.GetAfterCollisionState();
     }
 }

@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Game.Audio;
 using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Flight;
@@ -43,6 +44,9 @@ public sealed class FlightIntegrator
     }
 
     public FlightMotion Motion { get; } = new();
+
+    /// <summary>The play level (or the simulator) this flight reports to.</summary>
+    public IFlightEvents Events => _events;
 
     public Vec2 velocity
     {
@@ -178,7 +182,7 @@ public sealed class FlightIntegrator
         {
             case ObjectType.GROUND:
                 velocity = _stats.CalculateChangeInVelocity(true, false, zoneIndex);
-                _events.PlaySound("GenericBad");
+                AudioManager.instance?.PlaySoundEffect("GenericBad");
                 checkForDevil = false;
                 bounceOnSupercharges = false;
                 bounceOnAirborne = false;
@@ -204,17 +208,17 @@ public sealed class FlightIntegrator
                 checkForDevil = true;
                 _events.SuperchargedContact();
                 _events.CameraOffsetOnAirbourneCollision();
-                _events.PlaySound("SuperchargedBounceP1");
+                AudioManager.instance?.PlaySoundEffect("SuperchargedBounceP1");
                 var zoneSound = SuperchargedZoneSound(zoneIndex + 1);
                 if (zoneSound is not null)
                 {
-                    _events.PlaySound(zoneSound);
+                    AudioManager.instance?.PlaySoundEffect(zoneSound);
                 }
 
                 break;
             default:
                 velocity = _stats.CalculateChangeInVelocity(false, true, zoneIndex);
-                _events.PlaySound("GenericBad");
+                AudioManager.instance?.PlaySoundEffect("GenericBad");
                 bounceOnSupercharges = false;
                 bounceOnAirborne = false;
                 checkForDevil = false;

@@ -5,6 +5,9 @@ using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Screens;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Flight;
 
@@ -83,7 +86,7 @@ public sealed class GamePlayManager : Component
 
     public int GetCakeJumpCount() => cakesCollected;
 
-    public bool TutorialActive() => FlightHooks.GetTutorialStage() != FlightHooks.TutorialComplete;
+    public bool TutorialActive() => TutorialManager.IsTutorialRunning;
 
     /// <summary>The round's pre-launch sequence: the artist draws the character.</summary>
     public void ManageGameplayBegin()
@@ -101,11 +104,11 @@ public sealed class GamePlayManager : Component
     public void ResetGameValuesToDefault(bool gameOver)
     {
         PlayerStatesManager.ResetPlayerStates();
-        FlightHooks.ShowNextMenu();
+        UIController.Instance?.ShowMenuAfterRound();
         GameSharedData.firstAirBorne = true;
         GameSharedData.firstBounce = true;
         GameSharedData.cameraZoomedOut = false;
-        FlightHooks.TextCallOutReset();
+        TextCallOutManager.instance?.Resetter();
         if (!gameOver)
         {
             return;

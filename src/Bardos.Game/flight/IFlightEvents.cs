@@ -11,8 +11,6 @@ public interface IFlightEvents
     /// <summary>The stop test succeeded: the flight is over at this distance.</summary>
     void FlightStopped(float traveledDistance);
 
-    void PlaySound(string name);
-
     /// <summary>A supercharged object was touched (sprinkle burst).</summary>
     void SuperchargedContact();
 
@@ -25,4 +23,7 @@ public interface IFlightEvents
 
     /// <summary>Every step, the distance flown so far, truncated toward zero.</summary>
     void DistanceChanged(int distance);
+
+    /// <summary>Runs the action after this many seconds of real time (the crash timer).</summary>
+    void AfterRealSeconds(float seconds, Action action);
 }

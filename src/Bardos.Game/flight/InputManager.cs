@@ -40,12 +40,6 @@ public sealed class InputManager : Component
 
     public void InvokeInputActions()
     {
-        if (FlightHooks.CannonWaitsForTaps())
-        {
-            FlightHooks.PlaySoundEffect("CannonCharging");
-            FlightHooks.CannonHideHandAndLaunch();
-        }
-
         var state = PlayerStatesManager.currentPlayerState;
         if (state is not (CurrentPlayerState.CRASH_STATE or CurrentPlayerState.FLIGHT_STATE or CurrentPlayerState.LAUNCH_STATE))
         {

@@ -6,7 +6,7 @@ public sealed class LaunchState : PlayerStates
 
     public override CurrentPlayerState HandleInput()
     {
-        PlayerStateEvents.Dive?.Invoke();
+        PlayerMovementHandler.tapToDive_Action.Raise();
         return CurrentPlayerState.DIVE_STATE;
     }
 }

@@ -2,7 +2,10 @@ using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
+using Bardos.Game.Audio;
+using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Quests;
+using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Flight;
@@ -45,7 +48,21 @@ public sealed class PlayerController : Component
         _setBounce = SetPlayerBounce;
     }
 
-    public PlayerStats Stats { get; } = new(FlightHooks.Tuning);
+    private FlightEnvironment? _environment;
+    private PlayerStats? _stats;
+
+    /// <summary>Given by the level builder before the first frame; the stats read its tuning.</summary>
+    public FlightEnvironment Environment
+    {
+        get => _environment ?? throw new InvalidOperationException("The level builder gives the character its flight environment.");
+        set
+        {
+            _environment = value;
+            _stats = new PlayerStats(value.Tuning);
+        }
+    }
+
+    public PlayerStats Stats => _stats ?? throw new InvalidOperationException("The level builder gives the character its flight environment.");
 
     /// <summary>The selected character's perks; none until the character is applied.</summary>
     public CharacterPerks? Perks { get; set; }
@@ -57,10 +74,10 @@ public sealed class PlayerController : Component
         upgradeMaxSpeed_Action.Add(_setSpeed);
         upgradeToughness_Action.Add(_setToughness);
         upgradeBounce_Action.Add(_setBounce);
-        level_LaunchForce = FlightHooks.GetPlayerPref(LevelLaunchForcePP);
-        level_MaxSpeed = FlightHooks.GetPlayerPref(LevelMaxSpeedPP);
-        level_Toughness = FlightHooks.GetPlayerPref(LevelToughnessPP);
-        level_Bounce = FlightHooks.GetPlayerPref(LevelBouncePP);
+        level_LaunchForce = GameStateManager.ReadPlayerPref(LevelLaunchForcePP);
+        level_MaxSpeed = GameStateManager.ReadPlayerPref(LevelMaxSpeedPP);
+        level_Toughness = GameStateManager.ReadPlayerPref(LevelToughnessPP);
+        level_Bounce = GameStateManager.ReadPlayerPref(LevelBouncePP);
     }
 
     protected override void OnDisable()
@@ -78,7 +95,7 @@ public sealed class PlayerController : Component
     /// <summary>Rebuilds the four stats from the levels (a level of 0 counts as 1) and the character's perks.</summary>
     public void UpdatePlayerStats()
     {
-        var tuning = FlightHooks.Tuning;
+        var tuning = Environment.Tuning;
         level_LaunchForce = Math.Max(level_LaunchForce, 1);
         upgradeForce_Action.Raise(tuning.GetLaunchForceForLevel(level_LaunchForce));
         level_MaxSpeed = Math.Max(level_MaxSpeed, 1);
@@ -93,28 +110,28 @@ public sealed class PlayerController : Component
     {
         Stats.SetPlayerLaunchForce(value, Math.Max(0, Perks?.LaunchForceIncrease ?? 0));
         DebugPanelManager.instance?.SetStatsValues(Stats.launchForce, 0f, 0f, 0f);
-        FlightHooks.SavePlayerPref(LevelLaunchForcePP, level_LaunchForce);
+        GameStateManager.WritePlayerPref(LevelLaunchForcePP, level_LaunchForce);
     }
 
     public void SetPlayerMaxSpeed(float value)
     {
         Stats.SetPlayerMaxSpeed(value, Math.Max(0, Perks?.MaxSpeedIncrease ?? 0));
         DebugPanelManager.instance?.SetStatsValues(0f, Stats.maxHorizontalSpeed, 0f, 0f);
-        FlightHooks.SavePlayerPref(LevelMaxSpeedPP, level_MaxSpeed);
+        GameStateManager.WritePlayerPref(LevelMaxSpeedPP, level_MaxSpeed);
     }
 
     public void SetPlayerBounce(float value)
     {
         Stats.SetPlayerBounce(value, Math.Max(0, Perks?.BounceIncrease ?? 0) / 100f);
         DebugPanelManager.instance?.SetStatsValues(0f, 0f, Stats.bounce, 0f);
-        FlightHooks.SavePlayerPref(LevelBouncePP, level_Bounce);
+        GameStateManager.WritePlayerPref(LevelBouncePP, level_Bounce);
     }
 
     public void SetPlayerToughness(float value)
     {
         Stats.SetPlayerToughness(value);
         DebugPanelManager.instance?.SetStatsValues(0f, 0f, 0f, Stats.toughness);
-        FlightHooks.SavePlayerPref(LevelToughnessPP, level_Toughness);
+        GameStateManager.WritePlayerPref(LevelToughnessPP, level_Toughness);
     }
 
     /// <summary>Records the grade of the launch about to happen and announces it.</summary>
@@ -122,7 +139,7 @@ public sealed class PlayerController : Component
     {
         Stats.launchPerfection = perfection;
         QuestTracker.instance?.UpdateLaunchCount(1);
-        FlightHooks.ShowTextCallOut(FlightHooks.IsCannonLaunch() ? "CANNON_LAUNCH" : "LAUNCH_CALLOUT", 2f, false);
+        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.LAUNCH_CALLOUT, 2f, false);
         if (perfection == LaunchPerfection.PERFECT)
         {
             QuestTracker.instance?.UpdatePerfectLaunchCount(1);
@@ -131,13 +148,11 @@ public sealed class PlayerController : Component
 
     public void CalculateLaunchDependentValues()
     {
-        Stats.CalculateLaunchDependentValues(FlightHooks.IsCannonLaunch(), level_MaxSpeed);
+        Stats.CalculateLaunchDependentValues(cannonLaunch: false, level_MaxSpeed);
         DebugPanelManager.instance?.DislayLaunchValue(Stats.launchForce);
     }
 
     public Vec2 GetPlayerVelocity() => Stats.GetPlayerVelocity();
-
-    public Vec2 GetVelocityLossFactor() => Stats.GetVelocityLossFactor(FlightHooks.GetZoneHorSpeedLoss(), Time.FixedDeltaTime);
 
     public LaunchPerfection GetLaunchPerfection() => Stats.launchPerfection;
 
@@ -165,9 +180,9 @@ public sealed class PlayerController : Component
             return;
         }
 
-        if (FlightHooks.GetTutorialStage() > (int)TutorialStage.GamePlaySecondLaunch)
+        if (TutorialManager.CurrentStage() > TutorialStage.GamePlaySecondLaunch)
         {
-            FlightHooks.ShowTextCallOut("COMBO_CALLOUT", 0f, true);
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.COMBO_CALLOUT, 0f, true);
         }
 
         QuestTracker.instance?.UpdateBounceCombo(bounceCombo_Counter);
@@ -181,7 +196,7 @@ public sealed class PlayerController : Component
     {
         if (bounceCombo_Counter % 5 == 0)
         {
-            FlightHooks.PlaySoundEffect("GenericGood");
+            AudioManager.instance?.PlaySoundEffect("GenericGood");
         }
     }
 }

@@ -4,7 +4,10 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
+using Bardos.Game.Audio;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Flight;
 
@@ -48,9 +51,6 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         _flight ??= new FlightIntegrator(_controller!.Stats, this);
         _flight.SetLaunchSpot(Transform.Position);
         PlayerStatesManager.playerMovementHandler = _flight;
-        PlayerStateEvents.Dive = () => tapToDive_Action.Raise();
-        PlayerStateEvents.Bounce = () => bouncePlayer_Action.Raise();
-        PlayerStateEvents.AfterRealSeconds = (seconds, action) => StartRoutine(AfterRealSeconds(seconds, action));
         PlayerStatesManager.UpdateAnimationState();
         tapToLaunch_Action.Add(_launch);
         tapToDive_Action.Add(_dive);
@@ -64,13 +64,10 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         bouncePlayer_Action.Remove(_bounce);
     }
 
-    /// <summary>The hand grades and lets go (or the cannon fires); the flight starts 0.2 s later, at once from the cannon.</summary>
+    /// <summary>The hand grades and lets go; the flight starts 0.2 s later.</summary>
     public void LaunchPlayer()
     {
-        var cannon = FlightHooks.IsCannonLaunch();
-        var launched = cannon
-            ? FlightHooks.LaunchPlayerFromCannon()
-            : GameObject.FindObjectOfType<ArtistHandManager>()?.LaunchPlayer() ?? false;
+        var launched = GameObject.FindObjectOfType<ArtistHandManager>()?.LaunchPlayer() ?? false;
         _controller!.CalculateLaunchDependentValues();
         Flight.TakeLaunchValues();
         if (CameraManager.initializeFollow_Action.Count > 0)
@@ -78,11 +75,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
             CameraManager.initializeFollow_Action.Raise(Transform);
         }
 
-        if (cannon)
-        {
-            StartFlight();
-        }
-        else if (launched)
+        if (launched)
         {
             StartRoutine(FlickThenFly());
         }
@@ -90,7 +83,11 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
 
     public void DivePlayer() => Flight.DivePlayer();
 
-    public void BouncePlayer() => Flight.BouncePlayer(Time.GameTime, FlightHooks.GetActiveZoneIndex());
+    // Looked up at each use: a step that crosses a border flies the new zone's loss at once.
+    private static ZoneDataClass ActiveZone =>
+        ZoneManager.instance?.GetActiveZone() ?? throw new InvalidOperationException("The play level has no zone manager.");
+
+    public void BouncePlayer() => Flight.BouncePlayer(Time.GameTime, ActiveZone.zoneIndex);
 
     protected override void FixedUpdate()
     {
@@ -101,7 +98,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         }
 
         flight.Motion.position = Transform.Position;
-        flight.FixedStep(Time.FixedDeltaTime, FlightHooks.GetZoneHorSpeedLoss(), Physics.Gravity.Y);
+        flight.FixedStep(Time.FixedDeltaTime, ActiveZone.horizontalSpeedLoss, Physics.Gravity.Y);
         Transform.Position = flight.Motion.position;
         if (DebugPanelManager.instance is { Shown: true } panel)
         {
@@ -113,7 +110,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     {
         yield return Wait.Seconds(FlightSettings.LaunchFlickDelay);
         StartFlight();
-        FlightHooks.PlaySoundEffect("Launching");
+        AudioManager.instance?.PlaySoundEffect("Launching");
     }
 
     private void StartFlight()
@@ -139,7 +136,9 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         collider.Enabled = true;
     }
 
-    private static IEnumerator<Wait> AfterRealSeconds(float seconds, Action action)
+    public void AfterRealSeconds(float seconds, Action action) => StartRoutine(RealSecondsThen(seconds, action));
+
+    private static IEnumerator<Wait> RealSecondsThen(float seconds, Action action)
     {
         yield return Wait.RealSeconds(seconds);
         action();
@@ -149,13 +148,11 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
 
     public void FlightStopped(float traveledDistance)
     {
-        BestDistance.SaveIfBetter(traveledDistance, FlightHooks.GetPlayerPref, FlightHooks.SavePlayerPref);
+        BestDistance.SaveIfBetter(traveledDistance, GameStateManager.ReadPlayerPref, GameStateManager.WritePlayerPref);
         var camera = GameObject.FindObjectOfType<CameraManager>();
         camera?.ResetCameraValues();
         camera?.ManageZoom(false, true);
     }
-
-    public void PlaySound(string name) => FlightHooks.PlaySoundEffect(name);
 
     public void SuperchargedContact() => PlayerController.gameplaySprinkleBurst_Action.Raise();
 
@@ -163,7 +160,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
 
     public void CameraOffsetOnAirbourneCollision() => GameObject.FindObjectOfType<CameraManager>()?.SetCameraOffsetOnAirbourneCollision();
 
-    public void SpawnTrailCoin(Vec3 position) => FlightHooks.SpawnTrailCoin(position);
+    public void SpawnTrailCoin(Vec3 position) => ZoneManager.instance?.SpawnTrailCoin(position);
 
     public void DistanceChanged(int distance) => GamePlayManager.instance?.SetPlayerTraveledDistance(distance);
 }

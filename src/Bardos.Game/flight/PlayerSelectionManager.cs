@@ -6,6 +6,10 @@ using Bardos.Engine.Routines;
 using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
+using Bardos.Game.Audio;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Tuning;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Flight;
 
@@ -31,11 +35,20 @@ public sealed class PlayerSelectionManager : Component
     private RigRenderer? _body;
     private PlayerController? _controller;
 
+    /// <summary>The next character to discover: the zones' pick when the world is there, the table's otherwise; none once all are found.</summary>
+    public static CharacterPerks? NextUndiscoveredCharacter()
+    {
+        var next = ZoneManager.instance is { IsDestroyed: false } zones
+            ? zones.GetNextUndiscoveredCharacterInZone()
+            : TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
+        return next is null ? null : CharacterPerks.Of(next);
+    }
+
     protected override void OnEnable()
     {
         _body = GetComponentInChildren<RigRenderer>(includeInactive: true);
         _controller = GetComponent<PlayerController>();
-        undiscoveredCharacter = FlightHooks.GetNextUndiscoveredCharacter();
+        undiscoveredCharacter = NextUndiscoveredCharacter();
         allCharacterAreUnlocked = undiscoveredCharacter is null;
         if (_body is not null)
         {
@@ -60,7 +73,7 @@ public sealed class PlayerSelectionManager : Component
     /// <summary>Applies the selected character: look, perks, the perfect-launch hand-over, then the stats.</summary>
     public void UpdatePlayerProperties()
     {
-        character = FlightHooks.GetCurrentCharacter();
+        character = TuningDataManager.CharactersData is { } table ? CharacterPerks.Of(table.GetCurrentCharacter()) : CharacterPerks.DefaultCharacter;
         ChangeLook(character.Index);
         launchForce_Bonus = character.LaunchForceIncrease;
         perfectLaunch_Bonus = character.PerfectLaunchIncrease;
@@ -108,7 +121,7 @@ public sealed class PlayerSelectionManager : Component
         if (next is not null && (GamePlayManager.instance?.GetTraveledDistance() ?? 0) >= next.DistanceToUnlock)
         {
             QuestTracker.LogAnalytics("Unlocked", next.Name, "CharactersUnlocked");
-            FlightHooks.MarkCharacterDiscovered(next);
+            TuningDataManager.CharactersData?.CharacterDiscovered(next.Index);
         }
     }
 
@@ -121,8 +134,8 @@ public sealed class PlayerSelectionManager : Component
 
         if ((GamePlayManager.instance?.GetTraveledDistance() ?? 0) >= undiscoveredCharacter.DistanceToUnlock)
         {
-            FlightHooks.ShowTextCallOut("CHARACTER_REACHED", 2f, false);
-            FlightHooks.PlaySoundEffect("GenericGood");
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.CHARACTER_REACHED, 2f, false);
+            AudioManager.instance?.PlaySoundEffect("GenericGood");
             unlockCallOutDisplayed = true;
         }
     }

@@ -41,7 +41,7 @@ public sealed class PlayerStatesManager
         state.Enter(animator);
         if (currentPlayerState == CurrentPlayerState.CRASH_STATE)
         {
-            PlayerStateEvents.AfterRealSeconds?.Invoke(CrashSeconds, PlayCrashAnimationEnd);
+            playerMovementHandler?.Events.AfterRealSeconds(CrashSeconds, PlayCrashAnimationEnd);
         }
     }
 

@@ -79,17 +79,9 @@ public static class CalloutLayout
         return manager;
     }
 
-    /// <summary>The flight names call-outs by their type's name; unknown names are dropped.</summary>
+    /// <summary>The world names pick-up call-outs by their type's name; unknown names are dropped.</summary>
     public static void ConnectFlight()
     {
-        FlightHooks.ShowTextCallOut = static (name, duration, stay) =>
-        {
-            if (Enum.TryParse<TextCallOutType>(name, out var type))
-            {
-                TextCallOutManager.textCallOutAction.Raise(type, duration, stay);
-            }
-        };
-        FlightHooks.TextCallOutReset = static () => TextCallOutManager.instance?.Resetter();
         WorldHooks.ShowCollectableCallOut = static (name, duration, text) =>
         {
             if (Enum.TryParse<CollectableCallOutType>(name, out var type))

@@ -5,6 +5,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;
 
@@ -23,16 +24,17 @@ public static class FlightLevel
     public static bool WithGroundStrip { get; set; } = true;
 
     /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
-    public static void RegisterScenes()
+    public static void RegisterScenes(FlightEnvironment environment)
     {
         SceneManager.Register(StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
-        SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
+        SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => BuildPlayObjects(scene, environment, standInGround: true));
     }
 
-    public static void BuildPlayObjects(Scene scene) => BuildPlayObjects(scene, standInGround: true);
-
-    /// <summary>The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its own ground.</summary>
-    public static GameObject BuildPlayObjects(Scene scene, bool standInGround)
+    /// <summary>
+    /// The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its
+    /// own ground and zones, with it the level gets a bare ground and the authored zones.
+    /// </summary>
+    public static GameObject BuildPlayObjects(Scene scene, FlightEnvironment environment, bool standInGround)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -46,7 +48,7 @@ public static class FlightLevel
 
         var player = new GameObject("Player") { Tag = "Player" };
         player.Transform.Position = FlightSettings.LaunchSpot;
-        player.AddComponent<PlayerController>();
+        player.AddComponent<PlayerController>().Environment = environment;
         player.AddComponent<PlayerMovementHandler>();
         player.AddComponent<PlayerSelectionManager>();
         var body = new GameObject("Body") { Tag = "Player" };
@@ -82,6 +84,7 @@ public static class FlightLevel
             return cameraObject;
         }
 
+        new GameObject("ZoneManager").AddComponent<ZoneManager>().zoneDataClasses = ZoneSettings.CreateZoneTable();
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
         var groundBox = ground.AddComponent<BoxCollider>();

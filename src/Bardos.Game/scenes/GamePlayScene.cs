@@ -9,9 +9,12 @@ public static class GamePlayScene
 {
     public const string Name = GamePlayManager.GamePlaySceneName;
 
-    public static void Build(Scene scene)
+    /// <summary>The game's play level, on the upgrade table loaded at start.</summary>
+    public static void Build(Scene scene) => Build(scene, FlightEnvironment.FromLoadedTables());
+
+    public static void Build(Scene scene, FlightEnvironment environment)
     {
-        var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
+        var camera = FlightLevel.BuildPlayObjects(scene, environment, standInGround: false);
         WorldLevel.Build(camera.Transform);
         CalloutLayout.Build();
         ScreensHud.BuildProgressBar();

@@ -9,6 +9,7 @@ using Bardos.Game.Quests;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.Audio.Callouts;
 
 namespace Bardos.Game.Screens;
 
@@ -48,7 +49,7 @@ public sealed class PlayerProgressManager : Component
     {
         // The registry is refreshed after a reloaded level's objects are enabled, so here it may still hold the last level's manager.
         playerSelectionManager ??= ReferenceManager.instance?.GetPlayerSelectionManager() is { IsDestroyed: false } selection ? selection : null;
-        nextUndiscoveredCharacter = playerSelectionManager?.GetNextUndiscoveredCharacter() ?? FlightHooks.GetNextUndiscoveredCharacter();
+        nextUndiscoveredCharacter = playerSelectionManager?.GetNextUndiscoveredCharacter() ?? PlayerSelectionManager.NextUndiscoveredCharacter();
         highScore = GameServices.Store.GetInt(GameStateManager.LastPlayerDistancePP);
         maxValueForSlider = nextUndiscoveredCharacter is { } next ? next.DistanceToUnlock : highScore;
         var zone = nextUndiscoveredCharacter is { } c ? ZoneOf(c.Index) : 4;
@@ -123,7 +124,7 @@ public sealed class PlayerProgressManager : Component
 
         if (highScoreHandle is { Active: true } && highScorePosition > 0 && distance > highScorePosition)
         {
-            FlightHooks.ShowTextCallOut("DISTANCE_REACHED", 2f, false);
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.DISTANCE_REACHED, 2f, false);
             AudioManager.instance?.PlaySoundEffect("NewRecord");
             AudioManager.instance?.PlaySoundEffect("GenericGood");
             highScoreHandle.SetActive(false);

@@ -74,8 +74,6 @@ public sealed class UIController : Component
 
         Instance = this;
         mainMenuShown = false;
-        FlightHooks.GameOver = GameOver;
-        FlightHooks.ShowNextMenu = ShowMenuAfterRound;
     }
 
     protected override void OnDestroy()

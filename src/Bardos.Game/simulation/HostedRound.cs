@@ -6,6 +6,9 @@ using Bardos.Engine.Services;
 using Bardos.Game.Core;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Simulation;
 
@@ -19,29 +22,23 @@ public static class HostedRound
 {
     public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
 
-    /// <summary>
-    /// Plays a round with the given stored upgrade levels. Resets the engine and the game's class-wide state
-    /// first, keeping the tuning tables the run loaded.
-    /// </summary>
-    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
+    /// <summary>Plays a round after the tutorial with the given stored upgrade levels on the environment's tables. Resets the engine first.</summary>
+    public static Result Play(FlightEnvironment environment, PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
-        EngineRuntime.ResetEngine();
-        GameReset.ResetKeepingTables();
-
-        // The flight reads its tables through the hook; back to its default, it reads the loaded ones.
-        FlightHooks.ResetForTests();
+        ResetKeepingTables();
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);
-        FlightHooks.SavePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
-        FlightHooks.SavePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
-        FlightHooks.SavePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
-        FlightHooks.SavePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
+        GameStateManager.WritePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
+        GameStateManager.WritePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
+        GameStateManager.WritePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
+        GameStateManager.WritePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
         var host = new HeadlessHost();
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(environment);
         if (withWorld)
         {
-            SceneManager.Register(GamePlayManager.GamePlaySceneName, GamePlayScene.Build);
+            SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => GamePlayScene.Build(scene, environment));
         }
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
@@ -55,7 +52,7 @@ public static class HostedRound
         host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
         var characterX = hand.player!.Position.X;
         host.StepUntil(
-            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, FlightHooks.GetTutorialStage())
+            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, (int)TutorialManager.CurrentStage())
                 && hand.Grading.Grade(MathF.Abs(characterX - hand.handrightBound)) == wanted,
             20f);
         PlayerMovementHandler.tapToLaunch_Action.Raise();
@@ -85,6 +82,17 @@ public static class HostedRound
                 return !flight.movePlayer;
             },
             maxSeconds);
-        return new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
+        var result = new Result((int)flight.traveledDistance, grade, dives, host.SecondsStepped - start, contacts);
+
+        // The play level's components listen on class-wide lists; none of them may hear a later round.
+        ResetKeepingTables();
+        return result;
+    }
+
+    private static void ResetKeepingTables()
+    {
+        // The engine and the game's class-wide state start afresh; a simulated round flies on the tables the run loaded.
+        EngineRuntime.ResetEngine();
+        GameReset.ResetKeepingTables();
     }
 }

@@ -23,6 +23,8 @@ public sealed class SimulatedRound : IFlightEvents
     private readonly IFlightTuning _tuning;
     private readonly SimulatedZones _zones;
     private readonly SimulatedTimers _timers = new();
+    private readonly Action _dive;
+    private readonly Action _bounce;
     private PlayerStats _stats = null!;
     private FlightIntegrator _flight = null!;
     private float _now;
@@ -38,6 +40,8 @@ public sealed class SimulatedRound : IFlightEvents
     {
         _tuning = tuning;
         _zones = zones;
+        _dive = Dive;
+        _bounce = () => _flight.BouncePlayer(_now, CurrentZone());
     }
 
     public RoundResult Play(PlayerLevels levels, CharacterPerks? perks, PlayerPolicy policy, IRandomSource random)
@@ -48,13 +52,21 @@ public sealed class SimulatedRound : IFlightEvents
         _flight = new FlightIntegrator(_stats, this);
         _flight.SetLaunchSpot(FlightSettings.LaunchSpot);
         PlayerStatesManager.playerMovementHandler = _flight;
-        PlayerStateEvents.Dive = () =>
+        PlayerMovementHandler.tapToDive_Action.Add(_dive);
+        PlayerMovementHandler.bouncePlayer_Action.Add(_bounce);
+        try
         {
-            _dives++;
-            _flight.DivePlayer();
-        };
-        PlayerStateEvents.Bounce = () => _flight.BouncePlayer(_now, CurrentZone());
-        PlayerStateEvents.AfterRealSeconds = (seconds, action) => _timers.After(_now, seconds, action);
+            return Fly(levels, perks, policy, random);
+        }
+        finally
+        {
+            PlayerMovementHandler.tapToDive_Action.Remove(_dive);
+            PlayerMovementHandler.bouncePlayer_Action.Remove(_bounce);
+        }
+    }
+
+    private RoundResult Fly(PlayerLevels levels, CharacterPerks? perks, PlayerPolicy policy, IRandomSource random)
+    {
 
         var grade = policy.PickGrade(random.Value());
         _stats.launchPerfection = SwingAndTap(grade, perks);
@@ -241,4 +253,12 @@ public sealed class SimulatedRound : IFlightEvents
     }
 
     public void DistanceChanged(int distance) => _distance = distance;
+
+    public void AfterRealSeconds(float seconds, Action action) => _timers.After(_now, seconds, action);
+
+    private void Dive()
+    {
+        _dives++;
+        _flight.DivePlayer();
+    }
 }

@@ -149,7 +149,6 @@ public sealed class GameStateManager : Component
         }
 
         StartUp();
-        FlightHooks.GetTutorialStage = () => (int)TutorialManager.CurrentStage();
     }
 
     protected override void Update() => Tick();
@@ -304,6 +303,13 @@ public sealed class GameStateManager : Component
     public void SavePlayerPref(string key, int value) => Store.SetInt(key, value);
 
     public int GetPlayerPref(string key) => Store.GetInt(key);
+#pragma warning restore CA1822
+
+    /// <summary>A stored value, whether or not the manager has started yet (the flight reads its levels before it may).</summary>
+    public static int ReadPlayerPref(string key) => Store.GetInt(key);
+
+    public static void WritePlayerPref(string key, int value) => Store.SetInt(key, value);
+#pragma warning disable CA1822 // the game reaches these through the one instance
 
     public int GetTotalUpgradeLevel() => ReadTotalUpgradeLevel();
 

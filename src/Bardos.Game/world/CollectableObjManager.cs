@@ -7,6 +7,7 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Audio;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tutorial;
 
@@ -129,7 +130,7 @@ public sealed class CollectableObjManager : Component
                     WorldHooks.UpdateCollectablesCount(1, 0);
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedPerCluster++;
-                    FlightHooks.PlaySoundEffect("CollectCoin");
+                    AudioManager.instance?.PlaySoundEffect("CollectCoin");
                     Taken?.Invoke(this);
                 }
 
@@ -162,7 +163,7 @@ public sealed class CollectableObjManager : Component
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedInTrail++;
                     WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, GameSharedData.coinsCollectedInTrail.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    FlightHooks.PlaySoundEffect("CollectCoin");
+                    AudioManager.instance?.PlaySoundEffect("CollectCoin");
                     Taken?.Invoke(this);
                 }
 
@@ -185,7 +186,7 @@ public sealed class CollectableObjManager : Component
     private void TakeDonut()
     {
         WorldHooks.ShowCollectableCallOut("DONUT_CALLOUT", 0.5f, "3");
-        FlightHooks.PlaySoundEffect("CollectDonut");
+        AudioManager.instance?.PlaySoundEffect("CollectDonut");
         QuestTracker.instance?.UpdateDonutsCollected(3);
         Taken?.Invoke(this);
         GameObject.Destroy(GameObject);
@@ -213,8 +214,8 @@ public sealed class CollectableObjManager : Component
             flight.objectType = ObjectType.BOUNCE;
         }
 
-        FlightHooks.PlaySoundEffect("BounceOnCake");
-        FlightHooks.PlaySoundEffect("SprinkleCakeBounce");
+        AudioManager.instance?.PlaySoundEffect("BounceOnCake");
+        AudioManager.instance?.PlaySoundEffect("SprinkleCakeBounce");
         var input = GameObject.FindObjectOfType<InputManager>();
         if (input is not null)
         {

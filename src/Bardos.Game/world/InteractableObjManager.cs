@@ -4,6 +4,8 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Audio;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
@@ -124,7 +126,7 @@ public sealed class InteractableObjManager : Component
 
         if (!friend)
         {
-            FlightHooks.ShowTextCallOut("CRASH_CALLOUT", 1f, false);
+            TextCallOutManager.textCallOutAction.Raise(TextCallOutType.CRASH_CALLOUT, 1f, false);
         }
         else
         {
@@ -133,7 +135,7 @@ public sealed class InteractableObjManager : Component
 
         PlayerController.updateBounceCounter(!friend);
         WorldHooks.Vibrate(friend ? HapticPulse.Medium : HapticPulse.Warning);
-        FlightHooks.PlaySoundEffect(friend ? "BounceOnFriends" : "BounceOnEnemies");
+        AudioManager.instance?.PlaySoundEffect(friend ? "BounceOnFriends" : "BounceOnEnemies");
         WorldContext.EnterCollision(objectType);
         if (objectType == ObjectType.SUPERCHARGED)
         {

@@ -2,6 +2,7 @@ using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -33,7 +34,7 @@ public static class WorldHooks
     public static Action<HapticPulse> Pulse = pulse => GameServices.Haptics?.Pulse(pulse);
 
     /// <summary>Tutorial stage as the flight sees it (numbers of the tutorial's stages).</summary>
-    public static int TutorialStage => FlightHooks.GetTutorialStage();
+    public static int TutorialStage => (int)TutorialManager.CurrentStage();
 
     public static void ResetForTests()
     {

@@ -3,6 +3,8 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
+using Bardos.Game.Audio;
+using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Tuning;
@@ -56,8 +58,6 @@ public sealed class ZoneManager : Component
         activeZone = GetActiveZone();
         activeZoneName = zoneDataClasses.Length > 0 ? zoneDataClasses[0].zoneName : "";
         transitionFlash?.SetActive(false);
-        FlightHooks.SpawnTrailCoin = SpawnTrailCoin;
-        FlightHooks.GetNextUndiscoveredCharacter = NextUndiscoveredForFlight;
     }
 
     protected override void OnDisable()
@@ -180,9 +180,9 @@ public sealed class ZoneManager : Component
             extended_Sky.Sprite = zone.extended_Sky_Sprite;
         }
 
-        FlightHooks.ShowTextCallOut("ZONE_ENTERED", 2f, false);
-        FlightHooks.PlaySoundEffect("NewZoneReachedTransition");
-        FlightHooks.PlaySoundEffect("GenericGood");
+        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.ZONE_ENTERED, 2f, false);
+        AudioManager.instance?.PlaySoundEffect("NewZoneReachedTransition");
+        AudioManager.instance?.PlaySoundEffect("GenericGood");
         if (zone.extended_Sky_Clouds_Sprite is not null)
         {
             foreach (var cloud in extended_Sky_Clouds)
@@ -216,25 +216,16 @@ public sealed class ZoneManager : Component
         return null;
     }
 
-    private static CharacterPerks? NextUndiscoveredForFlight()
-    {
-        var next = instance is { IsDestroyed: false } zones
-            ? zones.GetNextUndiscoveredCharacterInZone()
-            : TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
-        return next is null ? null : FlightHooks.Perks(next);
-    }
-
     /// <summary>One coin of a supercharged bounce's trail, from the zone's coin-trail template, under the world's spawner.</summary>
-    private static void SpawnTrailCoin(Vec3 position)
+    public void SpawnTrailCoin(Vec3 position)
     {
-        var zones = instance;
-        var template = zones?.coinTrail;
+        var template = coinTrail;
         if (template is null)
         {
             return;
         }
 
-        var parent = zones!.coinTrailParent is { GameObject.IsAlive: true } trailParent ? trailParent : zones.Transform;
+        var parent = coinTrailParent is { GameObject.IsAlive: true } trailParent ? trailParent : Transform;
         var coin = template.Instantiate(parent);
         coin.Transform.Position = position;
     }

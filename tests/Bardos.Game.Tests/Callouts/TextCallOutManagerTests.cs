@@ -4,6 +4,7 @@ using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;
+using Bardos.Engine.Objects;
 
 namespace Bardos.Game.Tests.Callouts;
 
@@ -41,17 +42,20 @@ public sealed class TextCallOutManagerTests : IDisposable
     [Fact]
     public void A_crash_during_the_launch_call_out_is_dropped_and_a_zone_change_replaces_it()
     {
-        FlightHooks.ShowTextCallOut("LAUNCH_CALLOUT", 2f, false);
+        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.LAUNCH_CALLOUT, 2f, false);
         _host.Step(0.5f);
         Assert.Equal(TextCallOutType.LAUNCH_CALLOUT, Current);
         Assert.StartsWith(CalloutPictures.Folder + "average", _manager.callOutImage.ArtPath);
         Assert.Equal(1f, _manager.textCallOut.Scale.X, 2);
 
-        FlightHooks.ShowTextCallOut("CRASH_CALLOUT", 1f, false);
+        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.CRASH_CALLOUT, 1f, false);
         Assert.Equal(TextCallOutType.LAUNCH_CALLOUT, Current);
 
-        FlightHooks.GetActiveZoneIndex = () => 2;
-        FlightHooks.ShowTextCallOut("ZONE_ENTERED", 2f, false);
+        var zones = new GameObject("ZoneManager").AddComponent<ZoneManager>();
+        zones.zoneDataClasses = ZoneSettings.CreateZoneTable();
+        zones.activeZone = zones.zoneDataClasses[2];
+        ZoneManager.instance = zones;
+        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.ZONE_ENTERED, 2f, false);
         Assert.Equal(TextCallOutType.ZONE_ENTERED, Current);
         Assert.Equal(CalloutPictures.Folder + "zone_adulthood", _manager.callOutImage.ArtPath);
 
@@ -149,7 +153,7 @@ public sealed class TextCallOutManagerTests : IDisposable
         TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, "5");
         _host.Step(0.5f);
 
-        FlightHooks.TextCallOutReset();
+        TextCallOutManager.instance!.Resetter();
 
         Assert.Equal("", _manager.comboMultiplier.Text);
         Assert.Equal("", _manager.collectionText.Text);

@@ -2,6 +2,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Audio.Callouts;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -14,10 +15,11 @@ public sealed class BounceComboTests : IDisposable
     public BounceComboTests()
     {
         GameTestReset.Run();
-        FlightHooks.ShowTextCallOut = (type, _, _) => _callOuts.Add(type);
-        FlightHooks.PlaySoundEffect = _sounds.Add;
+        StandInEnvironment.MarkTutorialComplete();
+        TextCallOutManager.textCallOutAction.Add((type, _, _) => _callOuts.Add(type.ToString()));
         PlayerController.bounceCombo_Counter = 0;
         _ = new HeadlessHost();
+        SoundRecorder.Into(_sounds);
         _quests = new GameObject("Quests").AddComponent<QuestTracker>();
         QuestTracker.instance = _quests;
     }

@@ -16,9 +16,9 @@ public sealed class CameraManagerTests : IDisposable
     private CameraManager Start(int width, int height, IFlightTuning? tuning = null)
     {
         GameTestReset.Run();
-        FlightHooks.Tuning = tuning ?? new StandInFlightTuning();
+        StandInEnvironment.MarkTutorialComplete();
         _host = new HeadlessHost(width, height);
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create(tuning));
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;

@@ -2,26 +2,36 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Characters;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tests.Flight;
 
 public sealed class CharacterPerksTests : IDisposable
 {
     private readonly HeadlessHost _host;
-    private readonly List<CharacterPerks> _discovered = [];
+    private readonly CharactersData _characters;
     private readonly List<string> _callOuts = [];
 
     public CharacterPerksTests()
     {
         GameTestReset.Run();
-        FlightHooks.Tuning = new StandInFlightTuning();
-        FlightHooks.GetCurrentCharacter = () => new CharacterPerks(5, "Skater Sam", 25, -3, 10, 25, 0);
-        FlightHooks.GetNextUndiscoveredCharacter = () => new CharacterPerks(3, "Toddler Tom", 0, 0, 0, 0, 120);
-        FlightHooks.MarkCharacterDiscovered = _discovered.Add;
-        FlightHooks.ShowTextCallOut = (type, _, _) => _callOuts.Add(type);
+        StandInEnvironment.MarkTutorialComplete();
+        _characters = SmallCharacterTable.Build(new Dictionary<int, CharacterRow>
+        {
+            [3] = new("Toddler Tom", CharacterType.Discoverable, 1, 0, 0, 0, 0, 0, 120),
+            [5] = new("Skater Sam", CharacterType.Exclusive, 2, 0, 25, -3, 10, 25, 0),
+        });
+        TuningDataManager.CharactersData = _characters;
+        var state = new GameObject("GameStateManager").AddComponent<GameStateManager>();
+        state.currentCharacterIndex = 5;
+        state.BecomeInstance();
+        TextCallOutManager.textCallOutAction.Add((type, _, _) => _callOuts.Add(type.ToString()));
         _host = new HeadlessHost();
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         _host.Step(0.6f);
@@ -32,12 +42,14 @@ public sealed class CharacterPerksTests : IDisposable
         GameTestReset.Run();
     }
 
+    private List<Character> _discovered => _characters.characters.FindAll(c => c.GetCharacterStatus() == CharacterStatus.Discovered);
+
     [Fact]
     public void The_selected_characters_look_and_perks_reach_the_stats_and_the_launch_timing()
     {
         var selection = GameObject.FindObjectOfType<PlayerSelectionManager>()!;
         var stats = PlayerController.playerController!.Stats;
-        var tuning = FlightHooks.Tuning;
+        var tuning = PlayerController.playerController.Environment.Tuning;
         var hand = GameObject.FindObjectOfType<ArtistHandManager>()!;
 
         Assert.Equal(25f, selection.GetLaunchForceCharacterBonus());

@@ -1,6 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Engine.Hosting;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -13,6 +14,7 @@ public sealed class FlightIntegratorTests : IDisposable
     public FlightIntegratorTests()
     {
         GameTestReset.Run();
+        SoundRecorder.Into(_events.Sounds);
         _flight = new FlightIntegrator(_stats, _events);
         _flight.SetLaunchSpot(new Vec3(0f, 0f, 0f));
         _stats.SetPlayerLaunchForce(30f, 0f);

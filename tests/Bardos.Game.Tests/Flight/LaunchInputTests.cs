@@ -17,10 +17,10 @@ public sealed class LaunchInputTests : IDisposable
     public LaunchInputTests()
     {
         GameTestReset.Run();
-        FlightHooks.Tuning = new StandInFlightTuning();
+        StandInEnvironment.MarkTutorialComplete();
         FlightLevel.WithTapStandIn = false;
         _host = new HeadlessHost();
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;

@@ -6,25 +6,31 @@ namespace Bardos.Game.Tests.Flight;
 
 public sealed class PlayerStatesTests : IDisposable
 {
-    private readonly FlightIntegrator _flight = new(new PlayerStats(new StandInFlightTuning()), new SilentFlightEvents());
+    private readonly SilentFlightEvents _events = new();
+    private readonly FlightIntegrator _flight;
     private readonly List<string> _played = [];
+    private readonly Action _countDive;
+    private readonly Action _countBounce;
     private int _dives;
     private int _bounces;
-    private Action? _crashTimer;
 
     public PlayerStatesTests()
     {
         GameTestReset.Run();
+        _flight = new FlightIntegrator(new PlayerStats(new StandInFlightTuning()), _events);
         PlayerStatesManager.playerMovementHandler = _flight;
         PlayerStatesManager.animator = new RecordingAnimator(_played);
-        PlayerStateEvents.Dive = () => _dives++;
-        PlayerStateEvents.Bounce = () => _bounces++;
-        PlayerStateEvents.AfterRealSeconds = (_, action) => _crashTimer = action;
+        _countDive = () => _dives++;
+        _countBounce = () => _bounces++;
+        PlayerMovementHandler.tapToDive_Action.Add(_countDive);
+        PlayerMovementHandler.bouncePlayer_Action.Add(_countBounce);
     }
 
     public void Dispose()
     {
         GameTestReset.Run();
+        PlayerMovementHandler.tapToDive_Action.Remove(_countDive);
+        PlayerMovementHandler.bouncePlayer_Action.Remove(_countBounce);
     }
 
     [Theory]
@@ -50,7 +56,7 @@ public sealed class PlayerStatesTests : IDisposable
     {
         if (!listening)
         {
-            PlayerStateEvents.Dive = null;
+            PlayerMovementHandler.tapToDive_Action.Remove(_countDive);
         }
 
         PlayerStatesManager.UpdateCurrentPlayerState(state);
@@ -93,16 +99,16 @@ public sealed class PlayerStatesTests : IDisposable
     {
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.CRASH_STATE);
         PlayerStatesManager.UpdateAnimationState();
-        Assert.NotNull(_crashTimer);
-        _crashTimer!();
+        Assert.NotNull(_events.PendingTimer);
+        _events.PendingTimer!();
         Assert.Equal(CurrentPlayerState.FLIGHT_STATE, PlayerStatesManager.currentPlayerState);
         Assert.Equal(["crashing", "excited"], _played);
 
-        _crashTimer = null;
+        _events.PendingTimer = null;
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.CRASH_STATE);
         PlayerStatesManager.UpdateAnimationState();
         PlayerStatesManager.ManageStates();
-        _crashTimer!();
+        _events.PendingTimer!();
         Assert.Equal(CurrentPlayerState.DIVE_STATE, PlayerStatesManager.currentPlayerState);
     }
 

@@ -3,6 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -13,8 +14,9 @@ public sealed class RoundFlowTests : IDisposable
     public RoundFlowTests()
     {
         GameTestReset.Run();
+        StandInEnvironment.MarkTutorialComplete();
         _host = new HeadlessHost(1280, 720);
-        FlightLevel.RegisterScenes();
+        FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayManager.GamePlaySceneName);
     }
@@ -57,7 +59,7 @@ public sealed class RoundFlowTests : IDisposable
         Assert.True(_host.StepUntil(() => !flight.movePlayer, 120f), "the flight stops");
         var distance = (int)flight.traveledDistance;
         Assert.InRange(distance, 150, 400);
-        Assert.Equal(distance, FlightHooks.GetPlayerPref(BestDistance.Key));
+        Assert.Equal(distance, GameStateManager.ReadPlayerPref(BestDistance.Key));
 
         // Step: the camera zooms in, the round ends and the play level is reloaded.
         Assert.True(_host.StepUntil(() => GamePlayManager.instance!.RoundsReloaded == 1, 10f), "the round ends");

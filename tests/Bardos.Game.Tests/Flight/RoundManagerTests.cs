@@ -4,6 +4,7 @@ using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -53,6 +54,7 @@ public sealed class RoundManagerTests : IDisposable
     [Fact]
     public void About_one_round_in_ten_is_drawn_as_a_cannon_round_after_the_tutorial()
     {
+        StandInEnvironment.MarkTutorialComplete();
         var state = new GameObject("GameStateManager").AddComponent<GameStateManager>();
         state.BecomeInstance();
         var random = new SeededRandom(9);
@@ -65,7 +67,7 @@ public sealed class RoundManagerTests : IDisposable
         }
 
         Assert.InRange(cannonRounds, 900, 1100);
-        FlightHooks.GetTutorialStage = () => 1;
+        StandInEnvironment.SetTutorialStage(TutorialStage.GameplayFirstLaunch);
         CameraManager.CheckCannonFrequency(random);
         Assert.False(state.CheckForCannon() || state.CheckForNormalLaunch());
     }

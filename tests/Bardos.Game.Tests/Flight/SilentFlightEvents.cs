@@ -6,6 +6,7 @@ namespace Bardos.Game.Tests.Flight;
 /// <summary>Flight events recorded for the tests that care, ignored otherwise.</summary>
 internal sealed class SilentFlightEvents : IFlightEvents
 {
+    /// <summary>Where a test's <see cref="SoundRecorder"/> puts the sounds the flight asked for.</summary>
     public List<string> Sounds { get; } = [];
 
     public List<Vec3> TrailCoins { get; } = [];
@@ -17,8 +18,6 @@ internal sealed class SilentFlightEvents : IFlightEvents
     public void FollowPlayer(Vec3 velocity) => Follows++;
 
     public void FlightStopped(float traveledDistance) => StoppedAt = traveledDistance;
-
-    public void PlaySound(string name) => Sounds.Add(name);
 
     public void SuperchargedContact()
     {
@@ -37,4 +36,9 @@ internal sealed class SilentFlightEvents : IFlightEvents
     public void DistanceChanged(int distance)
     {
     }
+
+    /// <summary>The last timer started, not run until a test runs it.</summary>
+    public Action? PendingTimer { get; set; }
+
+    public void AfterRealSeconds(float seconds, Action action) => PendingTimer = action;
 }

@@ -3,16 +3,18 @@ using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Simulation;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.Simulation;
 
 /// <summary>The simulator's rounds against the same rounds played on the headless host with the real play level.</summary>
 public sealed class HostedRoundTests : IDisposable
 {
+    private static readonly FlightEnvironment Environment = StandInEnvironment.Create();
+
     public HostedRoundTests()
     {
         GameTestReset.Run();
-        FlightHooks.Tuning = new StandInFlightTuning();
     }
 
     public void Dispose()
@@ -34,8 +36,8 @@ public sealed class HostedRoundTests : IDisposable
             GreatShare = grade == LaunchPerfection.GREAT ? 1f : 0f,
         };
 
-        var hosted = HostedRound.Play(levels, grade, policy);
-        var simulated = new SimulatedRound(FlightHooks.Tuning, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
+        var hosted = HostedRound.Play(Environment, levels, grade, policy);
+        var simulated = new SimulatedRound(Environment.Tuning, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
 
         Assert.Equal(grade, hosted.Grade);
         Assert.Equal(grade, simulated.Grade);
@@ -49,8 +51,8 @@ public sealed class HostedRoundTests : IDisposable
     {
         var levels = new PlayerLevels { LaunchForce = 12, MaxSpeed = 10, Bounce = 3, Toughness = 15 };
 
-        var first = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
-        var second = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var first = HostedRound.Play(Environment, levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var second = HostedRound.Play(Environment, levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
 
         Assert.Equal(first, second);
     }
@@ -63,7 +65,7 @@ public sealed class HostedRoundTests : IDisposable
         var levels = new PlayerLevels { LaunchForce = 20, MaxSpeed = 20, Bounce = 20, Toughness = 20 };
         var policy = PlayerPolicy.Greedy with { PerfectShare = 1f, GreatShare = 0f };
 
-        var hosted = HostedRound.Play(levels, LaunchPerfection.PERFECT, policy);
+        var hosted = HostedRound.Play(FlightEnvironment.FromLoadedTables(), levels, LaunchPerfection.PERFECT, policy);
         var onShipped = new SimulatedRound(shipped, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
         var onStandIn = new SimulatedRound(new StandInFlightTuning(), ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
 

@@ -40,10 +40,10 @@ public sealed class LongLivedComponentsTests : GameTestBase, IDisposable
         Assert.True(Store.HasKey("currentCoins"));
         Assert.True(Store.HasKey(BuildMappingFix.BuildNumberPP));
         Assert.Equal(1, Store.GetInt(TutorialManager.TutorialStagePP));
-        Assert.Same(TuningDataManager.upgradesManager, FlightHooks.Tuning);
-        Assert.Equal("Bardos", FlightHooks.GetCurrentCharacter().Name);
-        Assert.Equal("Baby Bardos", FlightHooks.GetNextUndiscoveredCharacter()!.Name);
-        Assert.Equal(1, FlightHooks.GetTutorialStage());
+        Assert.Same(TuningDataManager.upgradesManager, FlightEnvironment.FromLoadedTables().Tuning);
+        Assert.Equal("Bardos", CharacterPerks.Of(TuningDataManager.CharactersData!.GetCurrentCharacter()).Name);
+        Assert.Equal("Baby Bardos", PlayerSelectionManager.NextUndiscoveredCharacter()!.Name);
+        Assert.Equal(1, (int)TutorialManager.CurrentStage());
     }
 
     [Fact]

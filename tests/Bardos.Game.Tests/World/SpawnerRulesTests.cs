@@ -2,6 +2,8 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
+using Bardos.Game.Tests.Flight;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.World;
 
@@ -48,7 +50,7 @@ public sealed class SpawnerRulesTests : IDisposable
     [InlineData(15)]
     public void Early_tutorial_launches_place_nothing_and_listen_to_nothing(int stage)
     {
-        FlightHooks.GetTutorialStage = () => stage;
+        StandInEnvironment.SetTutorialStage((TutorialStage)stage);
         _world.AddZones();
         var spawner = _world.AddSpawner();
         _world.Host.StepFrames(3);

@@ -7,6 +7,8 @@ using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;
+using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
 
@@ -22,8 +24,8 @@ internal sealed class WorldFixture : IDisposable
         Host = new HeadlessHost(1280, 720);
         Random = new ScriptedRandom();
         GameServices.Random = Random;
-        FlightHooks.PlaySoundEffect = Sounds.Add;
-        FlightHooks.ShowTextCallOut = (type, _, _) => CallOuts.Add(type);
+        SoundRecorder.Into(Sounds);
+        TextCallOutManager.textCallOutAction.Add((type, _, _) => CallOuts.Add(type.ToString()));
         WorldHooks.ShowCollectableCallOut = (type, _, text) => CallOuts.Add($"{type} {text}");
         WorldHooks.Pulse = Pulses.Add;
         WorldHooks.IsVibrationOn = () => VibrationOn;
@@ -128,7 +130,6 @@ internal sealed class WorldFixture : IDisposable
 
         public void FlightStopped(float traveledDistance) { }
 
-        public void PlaySound(string name) { }
 
         public void SuperchargedContact() { }
 
@@ -139,6 +140,8 @@ internal sealed class WorldFixture : IDisposable
         public void SpawnTrailCoin(Vec3 position) { }
 
         public void DistanceChanged(int distance) { }
+
+        public void AfterRealSeconds(float seconds, Action action) { }
     }
 }
 

@@ -4,6 +4,7 @@ using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
 
@@ -16,7 +17,7 @@ public sealed class WorldFlightTests : IDisposable
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
         SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
-        SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
+        SceneManager.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, StandInEnvironment.Create()));
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);
     }

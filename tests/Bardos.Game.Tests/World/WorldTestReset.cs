@@ -1,5 +1,6 @@
 using Bardos.Game.Flight;
 using Bardos.Game.World;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
 
@@ -11,5 +12,6 @@ internal static class WorldTestReset
         GameTestReset.Run();
         WorldHooks.ResetForTests();
         WorldContext.ResetForTests();
+        StandInEnvironment.MarkTutorialComplete();
     }
 }

@@ -5,6 +5,7 @@ using Bardos.Engine.Hosting;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;
+using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
 
@@ -18,9 +19,9 @@ public sealed class ZoneCrossingFlightTests : IDisposable
     {
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
-        FlightHooks.PlaySoundEffect = _sounds.Add;
+        SoundRecorder.Into(_sounds);
         SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
-        SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
+        SceneManager.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, StandInEnvironment.Create()));
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);
     }

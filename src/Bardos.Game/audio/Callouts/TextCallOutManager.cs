@@ -7,6 +7,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Tweening;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Audio.Callouts;
 
@@ -179,7 +180,7 @@ public sealed class TextCallOutManager : Component
     private string? ZonePicture()
     {
         var zones = zoneEnteredCallOuts.textsArray1;
-        var index = FlightHooks.GetActiveZoneIndex();
+        var index = ZoneManager.instance?.GetActiveZoneIndex() ?? 0;
         return index >= 0 && index < zones.Length ? zones[index] : null;
     }
 
