@@ -3,9 +3,11 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
+using Bardos.Game;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Bench;
@@ -59,11 +61,9 @@ public static class WorldFlightBench
         EngineRuntime.ResetForTests();
         GameServices.Random = new Bardos.Engine.Randomness.SeededRandom(seed);
         FlightHooks.ResetForTests();
-        WorldHooks.ResetForTests();
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
         interactableSpawner.ResetForTests();
-        WorldContext.ResetForTests();
         ZoneManager.instance = null;
         TuningDataManager.ResetForTests();
         TuningDataManager.Intialize();
@@ -72,9 +72,15 @@ public static class WorldFlightBench
             GameServices.Store.SetInt(key, level);
         }
 
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
+
         var host = new HeadlessHost(1280, 720);
         _host = host;
-        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        SceneManager.Register(FlightLevel.StartSceneName, _ =>
+        {
+            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
+        });
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);

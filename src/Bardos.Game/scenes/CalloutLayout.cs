@@ -3,7 +3,6 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
-using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;
 
@@ -90,12 +89,5 @@ public static class CalloutLayout
             }
         };
         FlightHooks.TextCallOutReset = static () => TextCallOutManager.instance?.Resetter();
-        WorldHooks.ShowCollectableCallOut = static (name, duration, text) =>
-        {
-            if (Enum.TryParse<CollectableCallOutType>(name, out var type))
-            {
-                TextCallOutManager.collectableCallOutAction.Raise(type, duration, text);
-            }
-        };
     }
 }

@@ -16,23 +16,22 @@ public static class FlightLevel
 {
     public const string StartSceneName = "StartScene";
 
-    /// <summary>Whether the play level gets the tap-to-start-and-launch stand-in (until the screens exist).</summary>
-    public static bool WithTapStandIn { get; set; } = true;
-
-    /// <summary>Whether the play level draws the stand-in ground strip (until the world's backgrounds exist).</summary>
-    public static bool WithGroundStrip { get; set; } = true;
-
-    /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
+    /// <summary>
+    /// Registers a start scene holding the round manager and the reference registry, and a play level of the
+    /// flight on the bare ground, for runs that have no other scene set-up (the hosted simulator, flight tests).
+    /// </summary>
     public static void RegisterScenes()
     {
-        SceneManager.Register(StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
-        SceneManager.Register(GamePlayManager.GamePlaySceneName, BuildPlayObjects);
+        SceneManager.Register(StartSceneName, _ =>
+        {
+            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
+        });
+        SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => BuildPlayObjects(scene, new FlightLevelOptions(WithGround: true)));
     }
 
-    public static void BuildPlayObjects(Scene scene) => BuildPlayObjects(scene, standInGround: true);
-
-    /// <summary>The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its own ground.</summary>
-    public static GameObject BuildPlayObjects(Scene scene, bool standInGround)
+    /// <summary>The flight's objects, answering the camera; the ground comes with them only when the options ask for it.</summary>
+    public static GameObject BuildPlayObjects(Scene scene, FlightLevelOptions options)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -72,26 +71,9 @@ public static class FlightLevel
 
         new GameObject("InputManager").AddComponent<InputManager>();
         new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
-        if (WithTapStandIn)
+        if (options.WithGround)
         {
-            new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
-        }
-
-        if (!standInGround)
-        {
-            return cameraObject;
-        }
-
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
-        var groundBox = ground.AddComponent<BoxCollider>();
-        groundBox.Size = new Vec2(1_000_000f, 100f);
-        ground.AddComponent<GroundContactStandIn>();
-        if (WithGroundStrip)
-        {
-            var strip = new GameObject("GroundStrip").AddComponent<GroundStripStandIn>();
-            strip.TopY = FlightSettings.LaunchSpot.Y;
-            strip.SortingLayer = FlightSettings.GroundSortingLayer;
+            WorldLevel.BuildGround();
         }
 
         return cameraObject;

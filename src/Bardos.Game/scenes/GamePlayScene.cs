@@ -10,7 +10,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
-        var camera = FlightLevel.BuildPlayObjects(scene, standInGround: false);
+        var camera = FlightLevel.BuildPlayObjects(scene, new FlightLevelOptions(WithGround: false));
         WorldLevel.Build(camera.Transform);
         CalloutLayout.Build();
         ScreensHud.BuildProgressBar();

@@ -1,4 +1,3 @@
-using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
 using Bardos.Game.Screens;
@@ -8,19 +7,13 @@ namespace Bardos.Game.Scenes;
 /// <summary>
 /// Builds the "MenuManager" with the screen controller and every screen under it, part of the start
 /// scene. Each builder makes one screen (object, component, view) and registers it; the list is put in
-/// ascending type order at the end, so builders may come in any order. A screen added later (the upgrade
-/// panel's info popup, the quest screen, ...) is one more builder line here.
+/// ascending type order at the end, so builders may come in any order and a new screen is one more
+/// builder line here.
 /// </summary>
 public static class ScreensLayout
 {
-    // Runs without the screens (flight tests, tools) keep the flight's stand-in tap after an engine reset.
-    static ScreensLayout() => EngineRuntime.AddResetHandler(() => FlightLevel.WithTapStandIn = true);
-
     public static UIController Build()
     {
-        // The screens start rounds and launches now; the flight's stand-in tap is not needed.
-        FlightLevel.WithTapStandIn = false;
-
         var manager = new GameObject(UIController.MenuManagerName);
         var controller = manager.AddComponent<UIController>();
         ScreensFrames.BuildSplash(controller);

@@ -1,3 +1,4 @@
+using Bardos.Engine.Events;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
@@ -14,6 +15,9 @@ public sealed class TutorialManager : Component
     public const string TutorialStagePP = "TutorialStagePP";
 
     public static TutorialManager? instance;
+
+    /// <summary>The bounce lesson, asked for by a world contact when the tutorial's contact count reaches 2.</summary>
+    public static readonly CallbackList tapToBounceTutorial_Action = new();
 
     public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
 
@@ -59,7 +63,11 @@ public sealed class TutorialManager : Component
         }
     }
 
-    public static void ResetForTests() => instance = null;
+    public static void ResetForTests()
+    {
+        instance = null;
+        tapToBounceTutorial_Action.Clear();
+    }
 
     /// <summary>The first manager becomes the instance, loads the stage and survives level loads; a later copy removes itself.</summary>
     protected override void Awake()

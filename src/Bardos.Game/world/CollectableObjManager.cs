@@ -5,8 +5,11 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
+using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -50,7 +53,7 @@ public sealed class CollectableObjManager : Component
     protected override void OnEnable()
     {
         animator = GetComponent<Animator>();
-        cameraManager = WorldContext.CameraManager;
+        cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         if (CameraManager.IsSquareScreen(Screen.Width, Screen.Height))
         {
             donutHeight = 1.5f;
@@ -115,7 +118,7 @@ public sealed class CollectableObjManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!WorldContext.IsPlayer(other))
+        if (!other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             OverlapStep(other);
             return;
@@ -127,7 +130,7 @@ public sealed class CollectableObjManager : Component
                 if (TakeOnce())
                 {
                     HideSprite();
-                    WorldHooks.UpdateCollectablesCount(1, 0);
+                    DebugPanel()?.UpdateCollectablesCount(1, 0);
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedPerCluster++;
                     FlightHooks.PlaySoundEffect("CollectCoin");
@@ -138,7 +141,7 @@ public sealed class CollectableObjManager : Component
             case CollectableType.DONUT:
                 if (TakeOnce())
                 {
-                    WorldHooks.UpdateCollectablesCount(0, 1);
+                    DebugPanel()?.UpdateCollectablesCount(0, 1);
                     instantiated = true;
                     interactableSpawner.instantiateCollectable_Action.Raise(CollectableType.DONUT);
                     TakeDonut();
@@ -159,10 +162,10 @@ public sealed class CollectableObjManager : Component
                 if (TakeOnce())
                 {
                     HideSprite();
-                    WorldHooks.UpdateCollectablesCount(1, 0);
+                    DebugPanel()?.UpdateCollectablesCount(1, 0);
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedInTrail++;
-                    WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, GameSharedData.coinsCollectedInTrail.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, GameSharedData.coinsCollectedInTrail.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     FlightHooks.PlaySoundEffect("CollectCoin");
                     Taken?.Invoke(this);
                 }
@@ -185,7 +188,7 @@ public sealed class CollectableObjManager : Component
 
     private void TakeDonut()
     {
-        WorldHooks.ShowCollectableCallOut("DONUT_CALLOUT", 0.5f, "3");
+        TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.DONUT_CALLOUT, 0.5f, "3");
         FlightHooks.PlaySoundEffect("CollectDonut");
         QuestTracker.instance?.UpdateDonutsCollected(3);
         Taken?.Invoke(this);
@@ -205,7 +208,11 @@ public sealed class CollectableObjManager : Component
             player.Play("squash", false);
         }
 
-        WorldHooks.Vibrate(HapticPulse.Medium);
+        if (GameStateManager.Instance?.GetVibrationStatus() ?? true)
+        {
+            GameServices.Haptics.Pulse(HapticPulse.Medium);
+        }
+
         GamePlayManager.instance?.UpdateCakeJumpCount(1);
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
         PlayerController.updateBounceCounter(false);
@@ -216,7 +223,7 @@ public sealed class CollectableObjManager : Component
 
         FlightHooks.PlaySoundEffect("BounceOnCake");
         FlightHooks.PlaySoundEffect("SprinkleCakeBounce");
-        var input = GameObject.FindObjectOfType<InputManager>();
+        var input = ReferenceManager.instance?.GetInputManager();
         if (input is not null)
         {
             input.registerPlayerInput = false;
@@ -229,14 +236,14 @@ public sealed class CollectableObjManager : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (collectableType is not (CollectableType.COINS_GROUP or CollectableType.COINS_GROUP_ABOVE_AIRBORNE) || !WorldContext.IsPlayer(other))
+        if (collectableType is not (CollectableType.COINS_GROUP or CollectableType.COINS_GROUP_ABOVE_AIRBORNE) || !other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             return;
         }
 
         if (GameSharedData.coinsCollectedPerCluster > 0)
         {
-            WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, GameSharedData.coinsCollectedPerCluster.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, GameSharedData.coinsCollectedPerCluster.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GameSharedData.coinsCollectedPerCluster = 0;
         }
     }
@@ -260,7 +267,7 @@ public sealed class CollectableObjManager : Component
         var x = Transform.Position.X;
         var left = CamLeftBound();
         var dead = PlayerStatesManager.PlayerIsDead();
-        var stage = WorldHooks.TutorialStage;
+        var stage = (int)TutorialManager.CurrentStage();
         if (stage is GameplayFirstLaunch or GamePlaySecondLaunch)
         {
             if (collectableType == CollectableType.COINS_GROUP && x < left && !instantiated)
@@ -327,12 +334,14 @@ public sealed class CollectableObjManager : Component
     {
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
-            cameraManager = WorldContext.CameraManager;
+            cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         }
 
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
     }
 
+    private static DebugPanelManager? DebugPanel() => ReferenceManager.instance?.GetDebugPanelManager();
+
     private float OrthographicSize() =>
-        (cameraManager ?? WorldContext.CameraManager)?.GetComponent<Engine.Cameras.Camera>()?.OrthographicSize ?? Engine.Cameras.Camera.Main?.OrthographicSize ?? 5f;
+        (cameraManager ?? ReferenceManager.instance?.GetCameraManagerRef())?.GetComponent<Engine.Cameras.Camera>()?.OrthographicSize ?? Engine.Cameras.Camera.Main?.OrthographicSize ?? 5f;
 }

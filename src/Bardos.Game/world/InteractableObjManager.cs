@@ -4,6 +4,8 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -88,7 +90,7 @@ public sealed class InteractableObjManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!WorldContext.IsPlayer(other))
+        if (!other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             return;
         }
@@ -114,14 +116,14 @@ public sealed class InteractableObjManager : Component
     private void HandleContact()
     {
         var friend = IsFriend(objectType);
-        if (WorldHooks.TutorialStage == GamePlaySecondLaunch)
+        if ((int)TutorialManager.CurrentStage() == GamePlaySecondLaunch)
         {
             GameSharedData.playerInteractableCollisionCount++;
         }
 
         if (GameSharedData.playerInteractableCollisionCount == 2)
         {
-            WorldHooks.TapToBounceTutorial();
+            TutorialManager.tapToBounceTutorial_Action.Raise();
         }
 
         if (!friend)
@@ -134,9 +136,13 @@ public sealed class InteractableObjManager : Component
         }
 
         PlayerController.updateBounceCounter(!friend);
-        WorldHooks.Vibrate(friend ? HapticPulse.Medium : HapticPulse.Warning);
+        if (GameStateManager.Instance?.GetVibrationStatus() ?? true)
+        {
+            GameServices.Haptics.Pulse(friend ? HapticPulse.Medium : HapticPulse.Warning);
+        }
+
         FlightHooks.PlaySoundEffect(friend ? "BounceOnFriends" : "BounceOnEnemies");
-        WorldContext.EnterCollision(objectType);
+        EnterCollision();
         if (objectType == ObjectType.SUPERCHARGED)
         {
             var sprite = GetComponentInChildren<SpriteRenderer>();
@@ -147,6 +153,27 @@ public sealed class InteractableObjManager : Component
         }
 
         Hit?.Invoke(this);
+    }
+
+    /// <summary>
+    /// The contact the flight answers: the state becomes COLLISION_STATE, the flight learns what was hit,
+    /// the next tap waits 0.1 s and the state machine resolves the state that follows.
+    /// </summary>
+    private void EnterCollision()
+    {
+        PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
+        if (PlayerStatesManager.playerMovementHandler is { } flight)
+        {
+            flight.objectType = objectType;
+        }
+
+        if (ReferenceManager.instance?.GetInputManager() is { } input)
+        {
+            input.registerPlayerInput = false;
+            input.WaitBeforeNextInput(0.1f);
+        }
+
+        PlayerStatesManager.ManageStates();
     }
 
     private void PlayIdle()
@@ -188,7 +215,7 @@ public sealed class InteractableObjManager : Component
             return;
         }
 
-        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial(WorldHooks.TutorialStage))
+        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial((int)TutorialManager.CurrentStage()))
         {
             instantiatedSuperBounce = true;
             interactableSpawner.superchargedSpawner_Action.Raise();
@@ -201,15 +228,15 @@ public sealed class InteractableObjManager : Component
         if (objectType != ObjectType.GROUND)
         {
             var x = Transform.Position.X;
-            var distance = WorldContext.TraveledDistance;
-            var stage = WorldHooks.TutorialStage;
+            var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
+            var stage = (int)TutorialManager.CurrentStage();
             if (objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK
                 && x < distance && !instantiated && !dead && stage != GameplayFirstLaunch)
             {
                 instantiated = true;
                 if (stage == GamePlaySecondLaunch)
                 {
-                    WorldHooks.TutorialInteractableSpawner(false);
+                    TutorialObjectsSpawner.interactableSpawner_Action.Raise(false);
                 }
                 else
                 {
@@ -261,7 +288,7 @@ public sealed class InteractableObjManager : Component
     {
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
-            cameraManager = WorldContext.CameraManager;
+            cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         }
 
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;

@@ -6,6 +6,7 @@ using Bardos.Engine.Services;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -85,7 +86,7 @@ public sealed class ZoneManager : Component
     }
 
     public ZoneDataClass? GetActiveZone() =>
-        zoneDataClasses.Length == 0 ? null : ZoneLookup.GetActiveZone(zoneDataClasses, WorldContext.TraveledDistance);
+        zoneDataClasses.Length == 0 ? null : ZoneLookup.GetActiveZone(zoneDataClasses, GamePlayManager.instance?.GetTraveledDistance() ?? 0);
 
     public int GetActiveZoneIndex() => (activeZone ?? GetActiveZone())?.zoneIndex ?? 0;
 
@@ -120,7 +121,7 @@ public sealed class ZoneManager : Component
     public Template? GetTutorialZoneHazard()
     {
         var hazards = zoneDataClasses[0].hazards;
-        return WorldHooks.TutorialStage == 1 ? hazards[0] : hazards[1];
+        return TutorialManager.CurrentStage() == TutorialStage.GameplayFirstLaunch ? hazards[0] : hazards[1];
     }
 
     public Template? GetAirBourneObject() => airBourneObject;

@@ -4,6 +4,9 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
 
@@ -94,7 +97,7 @@ public sealed class interactableSpawner : Component
 
     protected override void Start()
     {
-        var stage = WorldHooks.TutorialStage;
+        var stage = (int)TutorialManager.CurrentStage();
         if (stage is GameplayFirstLaunch or UpgradeLaunch or GamePlaySecondLaunch)
         {
             Enabled = false;
@@ -209,7 +212,7 @@ public sealed class interactableSpawner : Component
     {
         var zones = ZoneManager.instance;
         var zone = zones?.GetActiveZone();
-        var p = zone is null ? 0f : WorldHooks.IsSneakyFoxPreview() ? zone.hazardPercentageSneakyRound : zone.hazardPercentage;
+        var p = zone is null ? 0f : (TuningDataManager.CharactersData?.isSneakyFoxPreview ?? false) ? zone.hazardPercentageSneakyRound : zone.hazardPercentage;
         if (GameServices.Random.Value() <= p / 100f && interactableSpawned >= 2 && !FlightIntegrator.checkForDevil)
         {
             interactableSpawned = 0;
@@ -295,12 +298,12 @@ public sealed class interactableSpawner : Component
     private IEnumerator<Wait> AfterLaunch()
     {
         yield return Wait.Until(() => !PlayerStatesManager.PlayerStandingIdle());
-        coinsBonusMultiplier = Math.Max(1, WorldHooks.GetCoinMultiplier());
+        coinsBonusMultiplier = Math.Max(1, GameStateManager.Instance?.coinMultiplierHandler?.GetCoinMultiplier() ?? 1);
         coinsDistanceMultiplier /= coinsBonusMultiplier;
         DoCollectablesInstantiation(CollectableType.DONUT);
         DoCollectablesInstantiation(CollectableType.COINS_GROUP);
         DoCollectablesInstantiation(CollectableType.CAKE);
-        if (WorldHooks.TutorialStage == TutorialComplete)
+        if ((int)TutorialManager.CurrentStage() == TutorialComplete)
         {
             InstantiateSuperCharged();
             isDonutAboveHarrySpawn = true;

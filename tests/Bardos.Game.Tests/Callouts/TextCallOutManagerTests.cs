@@ -3,7 +3,6 @@ using Bardos.Engine.Mathematics;
 using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
-using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.Callouts;
 
@@ -16,7 +15,6 @@ public sealed class TextCallOutManagerTests : IDisposable
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
-        WorldHooks.ResetForTests();
         PlayerController.bounceCombo_Counter = 0;
         _host = new HeadlessHost(1280, 720);
         _manager = CalloutLayout.Build();
@@ -27,7 +25,6 @@ public sealed class TextCallOutManagerTests : IDisposable
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
-        WorldHooks.ResetForTests();
         PlayerController.bounceCombo_Counter = 0;
     }
 
@@ -115,7 +112,7 @@ public sealed class TextCallOutManagerTests : IDisposable
     {
         Combo(2);
         _host.Step(0.5f);
-        WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, "12");
+        TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, "12");
         Assert.Equal("+12", _manager.collectionText.Text);
         Assert.Equal("ui/coin", _manager.collectionImage.ArtPath);
         _host.Step(0.1f);

@@ -20,7 +20,6 @@ public sealed class LaunchInputTests : IDisposable
         GameSharedData.ResetForTests();
         FlightHooks.ResetForTests();
         FlightHooks.Tuning = new StandInFlightTuning();
-        FlightLevel.WithTapStandIn = false;
         _host = new HeadlessHost();
         FlightLevel.RegisterScenes();
         SceneManager.LoadScene(FlightLevel.StartSceneName);
@@ -35,7 +34,6 @@ public sealed class LaunchInputTests : IDisposable
 
     public void Dispose()
     {
-        FlightLevel.WithTapStandIn = true;
         Input.PointerOverUiTest = null;
         Input.Feed.SetTouchCount(null);
         EngineRuntime.ResetForTests();

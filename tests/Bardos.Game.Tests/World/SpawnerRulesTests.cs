@@ -1,6 +1,9 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
@@ -48,7 +51,7 @@ public sealed class SpawnerRulesTests : IDisposable
     [InlineData(15)]
     public void Early_tutorial_launches_place_nothing_and_listen_to_nothing(int stage)
     {
-        FlightHooks.GetTutorialStage = () => stage;
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, stage);
         _world.AddZones();
         var spawner = _world.AddSpawner();
         _world.Host.StepFrames(3);
@@ -94,7 +97,7 @@ public sealed class SpawnerRulesTests : IDisposable
     public void Coin_groups_step_over_the_start_of_an_airborne_group(float spacing, int multiplier, float expectedX)
     {
         _world.AddZones();
-        WorldHooks.GetCoinMultiplier = () => multiplier;
+        _world.State.coinMultiplierHandler = new CoinMultiplierHandler { coinMultiplier = multiplier };
         var spawner = _world.AddSpawner(s => s.coinsDistanceMultiplier = spacing);
         _world.Host.StepFrames(2);
         spawner.airborneFirstSpawnPosition = (spacing / multiplier) - 10f;

@@ -15,7 +15,7 @@ public sealed class WorldFlightTests : IDisposable
     {
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
-        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        FlightLevel.RegisterScenes();
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);

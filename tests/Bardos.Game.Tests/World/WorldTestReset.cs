@@ -1,5 +1,7 @@
 using Bardos.Engine.Hosting;
+using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
@@ -13,11 +15,12 @@ internal static class WorldTestReset
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
         FlightHooks.ResetForTests();
-        WorldHooks.ResetForTests();
-        WorldContext.ResetForTests();
         interactableSpawner.ResetForTests();
         FlightIntegrator.checkForDevil = false;
         PlayerController.bounceCombo_Counter = 0;
         ZoneManager.instance = null;
+
+        // The world outside the tutorial unless a test picks a stage.
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
     }
 }

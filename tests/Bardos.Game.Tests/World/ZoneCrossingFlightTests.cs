@@ -19,7 +19,7 @@ public sealed class ZoneCrossingFlightTests : IDisposable
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
         FlightHooks.PlaySoundEffect = _sounds.Add;
-        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        FlightLevel.RegisterScenes();
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);
