@@ -27,7 +27,6 @@ public static class FlightHooks
     public static readonly CharacterPerks DefaultCharacter = new(1, "Bardos", 0, 0, 0, 0, 0);
 
     private static readonly ZoneDataClass[] Zones = ZoneSettings.CreateZoneTable();
-    private static readonly StandInFlightTuning StandInTuning = new();
 
     public static Func<string, int> GetPlayerPref = DefaultGetPlayerPref;
     public static Action<string, int> SavePlayerPref = DefaultSavePlayerPref;
@@ -127,7 +126,8 @@ public static class FlightHooks
         }
     }
 
-    private static IFlightTuning DefaultTuning() => TuningDataManager.upgradesManager ?? (IFlightTuning)StandInTuning;
+    private static IFlightTuning DefaultTuning() =>
+        TuningDataManager.upgradesManager ?? throw new InvalidOperationException("The upgrade tables are not loaded.");
 
     private static void DefaultPlaySound(string name) => AudioManager.instance?.PlaySoundEffect(name);
 

@@ -20,10 +20,11 @@ public static class HostedRound
 {
     public sealed record Result(int Distance, LaunchPerfection Grade, int Dives, double Seconds, int Bounces);
 
-    /// <summary>Plays a round with the given stored upgrade levels. Resets the engine first.</summary>
-    public static Result Play(PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
+    /// <summary>Plays a round on the given upgrade tables with the given stored upgrade levels. Resets the engine first.</summary>
+    public static Result Play(IFlightTuning tuning, PlayerLevels levels, LaunchPerfection wanted, PlayerPolicy policy, float maxSeconds = 1200f, bool withWorld = false, ulong worldSeed = 1)
     {
         ResetKeepingTables();
+        FlightHooks.Tuning = tuning;
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);

@@ -66,10 +66,9 @@ public sealed class RoundSimulator
 
     private RoundResult PlayOnHost(PlayerLevels levels, PlayerPolicy policy, IRandomSource random)
     {
-        FlightHooks.Tuning = _tuning;
         var grade = policy.PickGrade(random.Value());
         var worldSeed = (ulong)random.Range(0, int.MaxValue);
-        var hosted = HostedRound.Play(levels, grade, policy, withWorld: WithWorld, worldSeed: worldSeed);
+        var hosted = HostedRound.Play(_tuning, levels, grade, policy, withWorld: WithWorld, worldSeed: worldSeed);
         return new RoundResult(hosted.Distance, hosted.Grade, hosted.Bounces, hosted.Dives, 0, (float)hosted.Seconds, _zones.IndexAt(hosted.Distance));
     }
 

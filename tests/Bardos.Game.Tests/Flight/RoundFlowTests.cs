@@ -16,6 +16,7 @@ public sealed class RoundFlowTests : IDisposable
         GameSharedData.ResetForTests();
         PlayerStatesManager.ResetForTests();
         FlightHooks.ResetForTests();
+        FlightHooks.Tuning = new StandInFlightTuning();
         _host = new HeadlessHost(1280, 720);
         FlightLevel.RegisterScenes();
         SceneManager.LoadScene(FlightLevel.StartSceneName);

@@ -10,11 +10,12 @@ namespace Bardos.Game.Tests.Simulation;
 /// <summary>The simulator's rounds against the same rounds played on the headless host with the real play level.</summary>
 public sealed class HostedRoundTests : IDisposable
 {
+    private readonly StandInFlightTuning _tuning = new();
+
     public HostedRoundTests()
     {
         EngineRuntime.ResetForTests();
         FlightHooks.ResetForTests();
-        FlightHooks.Tuning = new StandInFlightTuning();
     }
 
     public void Dispose()
@@ -39,8 +40,8 @@ public sealed class HostedRoundTests : IDisposable
             GreatShare = grade == LaunchPerfection.GREAT ? 1f : 0f,
         };
 
-        var hosted = HostedRound.Play(levels, grade, policy);
-        var simulated = new SimulatedRound(FlightHooks.Tuning, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
+        var hosted = HostedRound.Play(_tuning, levels, grade, policy);
+        var simulated = new SimulatedRound(_tuning, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
 
         Assert.Equal(grade, hosted.Grade);
         Assert.Equal(grade, simulated.Grade);
@@ -54,8 +55,8 @@ public sealed class HostedRoundTests : IDisposable
     {
         var levels = new PlayerLevels { LaunchForce = 12, MaxSpeed = 10, Bounce = 3, Toughness = 15 };
 
-        var first = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
-        var second = HostedRound.Play(levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var first = HostedRound.Play(_tuning, levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
+        var second = HostedRound.Play(_tuning, levels, LaunchPerfection.GREAT, PlayerPolicy.Greedy);
 
         Assert.Equal(first, second);
     }
@@ -68,7 +69,7 @@ public sealed class HostedRoundTests : IDisposable
         var levels = new PlayerLevels { LaunchForce = 20, MaxSpeed = 20, Bounce = 20, Toughness = 20 };
         var policy = PlayerPolicy.Greedy with { PerfectShare = 1f, GreatShare = 0f };
 
-        var hosted = HostedRound.Play(levels, LaunchPerfection.PERFECT, policy);
+        var hosted = HostedRound.Play(shipped, levels, LaunchPerfection.PERFECT, policy);
         var onShipped = new SimulatedRound(shipped, ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
         var onStandIn = new SimulatedRound(new StandInFlightTuning(), ZoneSettings.CreateSimulatedZones()).Play(levels, null, policy, new SeededRandom(3));
 

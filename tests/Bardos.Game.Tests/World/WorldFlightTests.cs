@@ -14,6 +14,7 @@ public sealed class WorldFlightTests : IDisposable
     public WorldFlightTests()
     {
         WorldTestReset.All();
+        FlightHooks.Tuning = new StandInFlightTuning();
         _host = new HeadlessHost(1280, 720);
         FlightLevel.RegisterScenes();
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);

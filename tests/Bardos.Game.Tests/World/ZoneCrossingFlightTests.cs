@@ -17,6 +17,7 @@ public sealed class ZoneCrossingFlightTests : IDisposable
     public ZoneCrossingFlightTests()
     {
         WorldTestReset.All();
+        FlightHooks.Tuning = new StandInFlightTuning();
         _host = new HeadlessHost(1280, 720);
         FlightHooks.PlaySoundEffect = _sounds.Add;
         FlightLevel.RegisterScenes();
