@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Game.Core;
+using Bardos.Game;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Tuning;
@@ -61,8 +62,6 @@ public static class WorldFlightBench
         GameReset.Register();
         EngineRuntime.ResetForTests();
         GameServices.Random = new Bardos.Engine.Randomness.SeededRandom(seed);
-        WorldHooks.ResetForTests();
-        WorldContext.ResetForTests();
         TuningDataManager.Intialize();
         foreach (var key in new[] { "Level_LaunchForce", "Level_Bounce", "Level_MaxSpeed", "Level_Toughness" })
         {
@@ -74,7 +73,11 @@ public static class WorldFlightBench
 
         var host = new HeadlessHost(1280, 720);
         _host = host;
-        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        SceneManager.Register(FlightLevel.StartSceneName, _ =>
+        {
+            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
+        });
         SceneManager.Register(GamePlayScene.Name, GamePlayScene.Build);
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);

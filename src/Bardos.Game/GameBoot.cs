@@ -39,7 +39,7 @@ public static class GameBoot
 
         if (options.StartDistance is { } distance)
         {
-            World.FlightAtDistance.Arm(distance);
+            FlightAtDistance.Arm(distance);
         }
 
         RegisterScenes();

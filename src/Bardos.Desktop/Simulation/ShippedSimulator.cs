@@ -8,12 +8,13 @@ namespace Bardos.Desktop.Simulation;
 /// <summary>The simulator on the tables that ship: the upgrade table, the character table and the authored zone table.</summary>
 public static class ShippedSimulator
 {
-    public static RoundSimulator Create(TextWriter error, bool onHost = false, bool withWorld = false)
+    /// <summary>The simulator, or null (with the reason written to <paramref name="error"/>) when the tuning files cannot be read.</summary>
+    public static RoundSimulator? Create(TextWriter error, bool onHost = false, bool withWorld = false)
     {
         if (TuningDataManager.upgradesManager is null && !TuningDataManager.TryIntialize(error))
         {
-            error.WriteLine("bardos: the shipped tuning files cannot be read; simulating with the stand-in tables");
-            return new RoundSimulator(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable) { OnHost = onHost, WithWorld = withWorld };
+            error.WriteLine("bardos: the shipped tuning files cannot be read; nothing to simulate on");
+            return null;
         }
 
         var upgrades = TuningDataManager.upgradesManager!;

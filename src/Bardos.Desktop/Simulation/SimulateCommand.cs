@@ -45,6 +45,11 @@ public static class SimulateCommand
         }
 
         var simulator = ShippedSimulator.Create(error, onHost, withWorld);
+        if (simulator is null)
+        {
+            return 1;
+        }
+
         var bar = new ProgressBar(output, rounds);
         var clock = Stopwatch.StartNew();
         var records = simulator.Run(rounds, seed, policy, bar.Show);

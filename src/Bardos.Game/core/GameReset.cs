@@ -61,6 +61,8 @@ public static class GameReset
         SceneLoader.instance = null;
         SceneLoader.GamePlaySceneReady = null;
         TutorialManager.instance = null;
+        TutorialManager.tapToBounceTutorial_Action.Clear();
+        TutorialObjectsSpawner.interactableSpawner_Action.Clear();
         QuestTracker.instance = null;
         QuestTracker.parameters.Clear();
 
@@ -80,8 +82,6 @@ public static class GameReset
 
     private static void ResetFlight()
     {
-        FlightLevel.WithTapStandIn = true;
-        FlightLevel.WithGroundStrip = true;
         ReferenceManager.instance = null;
         GamePlayManager.instance = null;
         DebugPanelManager.instance = null;

@@ -1,11 +1,14 @@
 using Bardos.Engine.Objects;
 using Bardos.Game.State;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Flight;
 
 /// <summary>
 /// The registry through which everything finds the play level's main components. It lives for the whole
-/// run; the scene loader refreshes it after every load so the references always point into the current level.
+/// run; the scene loader refreshes it after every load and every frame of the play level. A getter whose
+/// component has gone with an unloaded level (or was not built yet at the last refresh) looks it up again,
+/// so objects of a level that is still being built find that level's components.
 /// </summary>
 public sealed class ReferenceManager : Component
 {
@@ -20,6 +23,8 @@ public sealed class ReferenceManager : Component
     private PlayerController? _playerController;
     private PlayerSelectionManager? _playerSelectionManager;
     private ArtistHandManager? _artistHandManager;
+    private DebugPanelManager? _debugPanelManager;
+    private interactableSpawner? _interactableSpawner;
     private GameObject? _player;
 
     /// <summary>Finds one of each of the play level's main components, and the object tagged "Player".</summary>
@@ -32,22 +37,28 @@ public sealed class ReferenceManager : Component
         _playerController = Live(GameObject.FindObjectOfType<PlayerController>());
         _playerSelectionManager = Live(GameObject.FindObjectOfType<PlayerSelectionManager>());
         _artistHandManager = Live(GameObject.FindObjectOfType<ArtistHandManager>());
+        _debugPanelManager = Live(GameObject.FindObjectOfType<DebugPanelManager>());
+        _interactableSpawner = Live(GameObject.FindObjectOfType<interactableSpawner>());
         _player = _playerMovementHandler?.GameObject ?? GameObject.FindWithTag(PlayerTag);
     }
 
-    public PlayerMovementHandler? GetPlayerMovementHandlerRef() => _playerMovementHandler;
+    public PlayerMovementHandler? GetPlayerMovementHandlerRef() => Current(ref _playerMovementHandler);
 
-    public CameraManager? GetCameraManagerRef() => _cameraManager;
+    public CameraManager? GetCameraManagerRef() => Current(ref _cameraManager);
 
-    public ScoreManager? GetScoreManager() => _scoreManager;
+    public ScoreManager? GetScoreManager() => Current(ref _scoreManager);
 
-    public InputManager? GetInputManager() => _inputManager;
+    public InputManager? GetInputManager() => Current(ref _inputManager);
 
-    public PlayerController? GetPlayerController() => _playerController;
+    public PlayerController? GetPlayerController() => Current(ref _playerController);
 
-    public PlayerSelectionManager? GetPlayerSelectionManager() => _playerSelectionManager;
+    public PlayerSelectionManager? GetPlayerSelectionManager() => Current(ref _playerSelectionManager);
 
-    public ArtistHandManager? GetArtistHandManager() => _artistHandManager;
+    public ArtistHandManager? GetArtistHandManager() => Current(ref _artistHandManager);
+
+    public DebugPanelManager? GetDebugPanelManager() => Current(ref _debugPanelManager);
+
+    public interactableSpawner? GetInteractableSpawner() => Current(ref _interactableSpawner);
 
     public GameObject? GetPlayer() => _player;
 
@@ -65,6 +76,10 @@ public sealed class ReferenceManager : Component
     }
 
     protected override void OnDestroy() => LongLivedInstance.Release(ref instance, this);
+
+    // The refresh of one reference: kept while its component lives, looked up again once it is gone.
+    private static T? Current<T>(ref T? field)
+        where T : Component => field = Live(field) ?? Live(GameObject.FindObjectOfType<T>());
 
     private static T? Live<T>(T? component)
         where T : Component => component is { IsDestroyed: false } && component.GameObject.IsAlive ? component : null;

@@ -3,7 +3,6 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
-using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;
 
@@ -82,12 +81,5 @@ public static class CalloutLayout
     /// <summary>The world names pick-up call-outs by their type's name; unknown names are dropped.</summary>
     public static void ConnectFlight()
     {
-        WorldHooks.ShowCollectableCallOut = static (name, duration, text) =>
-        {
-            if (Enum.TryParse<CollectableCallOutType>(name, out var type))
-            {
-                TextCallOutManager.collectableCallOutAction.Raise(type, duration, text);
-            }
-        };
     }
 }

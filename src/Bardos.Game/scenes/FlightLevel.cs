@@ -17,24 +17,25 @@ public static class FlightLevel
 {
     public const string StartSceneName = "StartScene";
 
-    /// <summary>Whether the play level gets the tap-to-start-and-launch stand-in (until the screens exist).</summary>
-    public static bool WithTapStandIn { get; set; } = true;
-
-    /// <summary>Whether the play level draws the stand-in ground strip (until the world's backgrounds exist).</summary>
-    public static bool WithGroundStrip { get; set; } = true;
-
-    /// <summary>Registers a start scene holding the round manager and the play level, for runs that have no other scene set-up.</summary>
+    /// <summary>
+    /// Registers a start scene holding the round manager and the reference registry, and a play level of the
+    /// flight on the bare ground, for runs that have no other scene set-up (the hosted simulator, flight tests).
+    /// </summary>
     public static void RegisterScenes(FlightEnvironment environment)
     {
-        SceneManager.Register(StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
-        SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => BuildPlayObjects(scene, environment, standInGround: true));
+        SceneManager.Register(StartSceneName, _ =>
+        {
+            new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+            new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
+        });
+        SceneManager.Register(GamePlayManager.GamePlaySceneName, scene => BuildPlayObjects(scene, environment, new FlightLevelOptions(WithGround: true)));
     }
 
     /// <summary>
-    /// The flight's objects, answering the camera; without <paramref name="standInGround"/> the world brings its
-    /// own ground and zones, with it the level gets a bare ground and the authored zones.
+    /// The flight's objects, answering the camera. With the ground option the level gets the world's bare ground and
+    /// the authored zones (runs without the world); without it the world brings both.
     /// </summary>
-    public static GameObject BuildPlayObjects(Scene scene, FlightEnvironment environment, bool standInGround)
+    public static GameObject BuildPlayObjects(Scene scene, FlightEnvironment environment, FlightLevelOptions options)
     {
         _ = scene;
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -74,27 +75,10 @@ public static class FlightLevel
 
         new GameObject("InputManager").AddComponent<InputManager>();
         new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
-        if (WithTapStandIn)
+        if (options.WithGround)
         {
-            new GameObject("PlayAreaTap").AddComponent<PlayAreaTapStandIn>();
-        }
-
-        if (!standInGround)
-        {
-            return cameraObject;
-        }
-
-        new GameObject("ZoneManager").AddComponent<ZoneManager>().zoneDataClasses = ZoneSettings.CreateZoneTable();
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
-        var groundBox = ground.AddComponent<BoxCollider>();
-        groundBox.Size = new Vec2(1_000_000f, 100f);
-        ground.AddComponent<GroundContactStandIn>();
-        if (WithGroundStrip)
-        {
-            var strip = new GameObject("GroundStrip").AddComponent<GroundStripStandIn>();
-            strip.TopY = FlightSettings.LaunchSpot.Y;
-            strip.SortingLayer = FlightSettings.GroundSortingLayer;
+            new GameObject("ZoneManager").AddComponent<ZoneManager>().zoneDataClasses = ZoneSettings.CreateZoneTable();
+            WorldLevel.BuildGround();
         }
 
         return cameraObject;

@@ -14,7 +14,7 @@ public static class GamePlayScene
 
     public static void Build(Scene scene, FlightEnvironment environment)
     {
-        var camera = FlightLevel.BuildPlayObjects(scene, environment, standInGround: false);
+        var camera = FlightLevel.BuildPlayObjects(scene, environment, new FlightLevelOptions(WithGround: false));
         WorldLevel.Build(camera.Transform);
         CalloutLayout.Build();
         ScreensHud.BuildProgressBar();

@@ -17,6 +17,16 @@ public static class WorldLevel
 {
     public const int ZoneCount = 4;
 
+    /// <summary>The ground the character lands on: one long contact box, its top just above the launch height.</summary>
+    public static GameObject BuildGround()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vec2(1_000_000f, 100f);
+        ground.AddComponent<InteractableObjManager>().objectType = ObjectType.GROUND;
+        return ground;
+    }
+
     /// <summary>The zone table with every zone's sky, clouds, objects and set pieces.</summary>
     public static ZoneDataClass[] CreateZones()
     {
@@ -58,7 +68,6 @@ public static class WorldLevel
 
     public static void Build(Transform camera)
     {
-        WorldContext.Forget();
         var zones = CreateZones();
 
         var spawnerObject = new GameObject("InteractableSpawner");
@@ -79,10 +88,7 @@ public static class WorldLevel
         spawner.secondHeightPatterns = [.. WorldSettings.SecondHeightPatterns];
         spawner.thirdHeightPatterns = [.. WorldSettings.ThirdHeightPatterns];
 
-        var ground = new GameObject("Ground");
-        ground.Transform.Position = new Vec3(0f, FlightSettings.LaunchSpot.Y - 50f + 0.05f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vec2(1_000_000f, 100f);
-        ground.AddComponent<InteractableObjManager>().objectType = ObjectType.GROUND;
+        BuildGround();
 
         var backgrounds = new GameObject("Backgrounds");
         var groups = new GameObject[ZoneCount];

@@ -29,6 +29,8 @@ public static class HostedRound
 
         // The world's spawners draw from the game's random source: one seed per round keeps a run repeatable.
         GameServices.Random = new SeededRandom(worldSeed);
+
+        // The simulated player has finished the tutorial: every round is a normal round.
         GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
         GameStateManager.WritePlayerPref(PlayerController.LevelLaunchForcePP, levels.LaunchForce);
         GameStateManager.WritePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
@@ -45,10 +47,11 @@ public static class HostedRound
         PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
         host.StepFrames(2);
 
-        var hand = GameObject.FindObjectOfType<ArtistHandManager>()!;
+        var references = ReferenceManager.instance!;
+        var hand = references.GetArtistHandManager()!;
         host.StepUntil(hand.DrawingAnimationCompleted, 10f);
         PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
-        GameObject.FindObjectOfType<CameraManager>()!.ManageZoom(true, false);
+        references.GetCameraManagerRef()!.ManageZoom(true, false);
         host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
         var characterX = hand.player!.Position.X;
         host.StepUntil(
@@ -62,7 +65,7 @@ public static class HostedRound
         var flight = PlayerStatesManager.playerMovementHandler!;
         var contacts = 0;
         PlayerMovementHandler.bouncePlayer_Action.Add(() => contacts++);
-        var input = GameObject.FindObjectOfType<InputManager>()!;
+        var input = references.GetInputManager()!;
         var lastVy = flight.velocity.Y;
         var dived = false;
         var dives = 0;

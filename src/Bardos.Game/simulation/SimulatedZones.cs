@@ -14,12 +14,6 @@ public sealed class SimulatedZones
         _names = names;
     }
 
-    /// <summary>Until the shipped zone table is wired in: the four stages of life at 0, 1000, 5000 and 10000 days.</summary>
-    public static SimulatedZones StandIn() => new(
-        [0f, 1000f, 5000f, 10000f],
-        [2f, 2.5f, 3f, 3.5f],
-        ["Childhood", "the Teens", "Adulthood", "Fantasy Land"]);
-
     public int Count => _starts.Length;
 
     /// <summary>The last row that starts at or before the distance; row 0 below the second row's start.</summary>

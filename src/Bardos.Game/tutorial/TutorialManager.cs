@@ -1,3 +1,4 @@
+using Bardos.Engine.Events;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -13,6 +14,9 @@ public sealed class TutorialManager : Component
     public const string TutorialStagePP = "TutorialStagePP";
 
     public static TutorialManager? instance;
+
+    /// <summary>The bounce lesson, asked for by a world contact when the tutorial's contact count reaches 2.</summary>
+    public static readonly CallbackList tapToBounceTutorial_Action = new();
 
     public TutorialStage tutorialStage = TutorialStage.GameplayFirstLaunch;
 

@@ -1,6 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
+using Bardos.Game.Flight;
 
 namespace Bardos.Game.World;
 
@@ -47,7 +48,7 @@ public sealed class Blobb_AnimationScript : Component
 
         if (shouldRotate)
         {
-            var right = WorldContext.CameraManager?.GetCameraRightBound() ?? float.PositiveInfinity;
+            var right = ReferenceManager.instance?.GetCameraManagerRef()?.GetCameraRightBound() ?? float.PositiveInfinity;
             var parentX = (Transform.Parent ?? Transform).Position.X;
             if (right > parentX)
             {

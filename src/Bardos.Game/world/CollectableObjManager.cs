@@ -5,10 +5,12 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
+using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Audio;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
@@ -50,7 +52,7 @@ public sealed class CollectableObjManager : Component
     protected override void OnEnable()
     {
         animator = GetComponent<Animator>();
-        cameraManager = WorldContext.CameraManager;
+        cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         if (CameraManager.IsSquareScreen(Screen.Width, Screen.Height))
         {
             donutHeight = 1.5f;
@@ -115,7 +117,7 @@ public sealed class CollectableObjManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!WorldContext.IsPlayer(other))
+        if (!other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             OverlapStep(other);
             return;
@@ -127,7 +129,7 @@ public sealed class CollectableObjManager : Component
                 if (TakeOnce())
                 {
                     HideSprite();
-                    WorldHooks.UpdateCollectablesCount(1, 0);
+                    DebugPanel()?.UpdateCollectablesCount(1, 0);
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedPerCluster++;
                     AudioManager.instance?.PlaySoundEffect("CollectCoin");
@@ -138,7 +140,7 @@ public sealed class CollectableObjManager : Component
             case CollectableType.DONUT:
                 if (TakeOnce())
                 {
-                    WorldHooks.UpdateCollectablesCount(0, 1);
+                    DebugPanel()?.UpdateCollectablesCount(0, 1);
                     instantiated = true;
                     interactableSpawner.instantiateCollectable_Action.Raise(CollectableType.DONUT);
                     TakeDonut();
@@ -159,10 +161,10 @@ public sealed class CollectableObjManager : Component
                 if (TakeOnce())
                 {
                     HideSprite();
-                    WorldHooks.UpdateCollectablesCount(1, 0);
+                    DebugPanel()?.UpdateCollectablesCount(1, 0);
                     QuestTracker.instance?.UpdateCoinsCollected(1);
                     GameSharedData.coinsCollectedInTrail++;
-                    WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, GameSharedData.coinsCollectedInTrail.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, GameSharedData.coinsCollectedInTrail.ToString(System.Globalization.CultureInfo.InvariantCulture));
                     AudioManager.instance?.PlaySoundEffect("CollectCoin");
                     Taken?.Invoke(this);
                 }
@@ -185,7 +187,7 @@ public sealed class CollectableObjManager : Component
 
     private void TakeDonut()
     {
-        WorldHooks.ShowCollectableCallOut("DONUT_CALLOUT", 0.5f, "3");
+        TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.DONUT_CALLOUT, 0.5f, "3");
         AudioManager.instance?.PlaySoundEffect("CollectDonut");
         QuestTracker.instance?.UpdateDonutsCollected(3);
         Taken?.Invoke(this);
@@ -205,7 +207,11 @@ public sealed class CollectableObjManager : Component
             player.Play("squash", false);
         }
 
-        WorldHooks.Vibrate(HapticPulse.Medium);
+        if (GameStateManager.Instance?.GetVibrationStatus() ?? true)
+        {
+            GameServices.Haptics.Pulse(HapticPulse.Medium);
+        }
+
         GamePlayManager.instance?.UpdateCakeJumpCount(1);
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
         PlayerController.updateBounceCounter(false);
@@ -216,7 +222,7 @@ public sealed class CollectableObjManager : Component
 
         AudioManager.instance?.PlaySoundEffect("BounceOnCake");
         AudioManager.instance?.PlaySoundEffect("SprinkleCakeBounce");
-        var input = GameObject.FindObjectOfType<InputManager>();
+        var input = ReferenceManager.instance?.GetInputManager();
         if (input is not null)
         {
             input.registerPlayerInput = false;
@@ -229,14 +235,14 @@ public sealed class CollectableObjManager : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (collectableType is not (CollectableType.COINS_GROUP or CollectableType.COINS_GROUP_ABOVE_AIRBORNE) || !WorldContext.IsPlayer(other))
+        if (collectableType is not (CollectableType.COINS_GROUP or CollectableType.COINS_GROUP_ABOVE_AIRBORNE) || !other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             return;
         }
 
         if (GameSharedData.coinsCollectedPerCluster > 0)
         {
-            WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, GameSharedData.coinsCollectedPerCluster.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, GameSharedData.coinsCollectedPerCluster.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GameSharedData.coinsCollectedPerCluster = 0;
         }
     }
@@ -260,7 +266,7 @@ public sealed class CollectableObjManager : Component
         var x = Transform.Position.X;
         var left = CamLeftBound();
         var dead = PlayerStatesManager.PlayerIsDead();
-        var stage = (TutorialStage)WorldHooks.TutorialStage;
+        var stage = TutorialManager.CurrentStage();
         if (stage is TutorialStage.GameplayFirstLaunch or TutorialStage.GamePlaySecondLaunch)
         {
             if (collectableType == CollectableType.COINS_GROUP && x < left && !instantiated)
@@ -327,12 +333,14 @@ public sealed class CollectableObjManager : Component
     {
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
-            cameraManager = WorldContext.CameraManager;
+            cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         }
 
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;
     }
 
+    private static DebugPanelManager? DebugPanel() => ReferenceManager.instance?.GetDebugPanelManager();
+
     private float OrthographicSize() =>
-        (cameraManager ?? WorldContext.CameraManager)?.GetComponent<Engine.Cameras.Camera>()?.OrthographicSize ?? Engine.Cameras.Camera.Main?.OrthographicSize ?? 5f;
+        (cameraManager ?? ReferenceManager.instance?.GetCameraManagerRef())?.GetComponent<Engine.Cameras.Camera>()?.OrthographicSize ?? Engine.Cameras.Camera.Main?.OrthographicSize ?? 5f;
 }

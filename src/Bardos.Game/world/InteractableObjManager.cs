@@ -6,6 +6,7 @@ using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Audio;
+using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
@@ -88,7 +89,7 @@ public sealed class InteractableObjManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!WorldContext.IsPlayer(other))
+        if (!other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
             return;
         }
@@ -114,14 +115,14 @@ public sealed class InteractableObjManager : Component
     private void HandleContact()
     {
         var friend = IsFriend(objectType);
-        if ((TutorialStage)WorldHooks.TutorialStage == TutorialStage.GamePlaySecondLaunch)
+        if (TutorialManager.CurrentStage() == TutorialStage.GamePlaySecondLaunch)
         {
             GameSharedData.playerInteractableCollisionCount++;
         }
 
         if (GameSharedData.playerInteractableCollisionCount == 2)
         {
-            WorldHooks.TapToBounceTutorial();
+            TutorialManager.tapToBounceTutorial_Action.Raise();
         }
 
         if (!friend)
@@ -134,9 +135,13 @@ public sealed class InteractableObjManager : Component
         }
 
         PlayerController.updateBounceCounter(!friend);
-        WorldHooks.Vibrate(friend ? HapticPulse.Medium : HapticPulse.Warning);
+        if (GameStateManager.Instance?.GetVibrationStatus() ?? true)
+        {
+            GameServices.Haptics.Pulse(friend ? HapticPulse.Medium : HapticPulse.Warning);
+        }
+
         AudioManager.instance?.PlaySoundEffect(friend ? "BounceOnFriends" : "BounceOnEnemies");
-        WorldContext.EnterCollision(objectType);
+        EnterCollision();
         if (objectType == ObjectType.SUPERCHARGED)
         {
             var sprite = GetComponentInChildren<SpriteRenderer>();
@@ -147,6 +152,27 @@ public sealed class InteractableObjManager : Component
         }
 
         Hit?.Invoke(this);
+    }
+
+    /// <summary>
+    /// The contact the flight answers: the state becomes COLLISION_STATE, the flight learns what was hit,
+    /// the next tap waits 0.1 s and the state machine resolves the state that follows.
+    /// </summary>
+    private void EnterCollision()
+    {
+        PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
+        if (PlayerStatesManager.playerMovementHandler is { } flight)
+        {
+            flight.objectType = objectType;
+        }
+
+        if (ReferenceManager.instance?.GetInputManager() is { } input)
+        {
+            input.registerPlayerInput = false;
+            input.WaitBeforeNextInput(0.1f);
+        }
+
+        PlayerStatesManager.ManageStates();
     }
 
     private void PlayIdle()
@@ -188,7 +214,7 @@ public sealed class InteractableObjManager : Component
             return;
         }
 
-        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial((TutorialStage)WorldHooks.TutorialStage))
+        if (Transform.Position.X < CamLeftBound() && !PlayerStatesManager.PlayerIsDead() && !InEarlyTutorial(TutorialManager.CurrentStage()))
         {
             instantiatedSuperBounce = true;
             interactableSpawner.superchargedSpawner_Action.Raise();
@@ -201,15 +227,15 @@ public sealed class InteractableObjManager : Component
         if (objectType != ObjectType.GROUND)
         {
             var x = Transform.Position.X;
-            var distance = WorldContext.TraveledDistance;
-            var stage = (TutorialStage)WorldHooks.TutorialStage;
+            var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
+            var stage = TutorialManager.CurrentStage();
             if (objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK
                 && x < distance && !instantiated && !dead && stage != TutorialStage.GameplayFirstLaunch)
             {
                 instantiated = true;
                 if (stage == TutorialStage.GamePlaySecondLaunch)
                 {
-                    WorldHooks.TutorialInteractableSpawner(false);
+                    TutorialObjectsSpawner.interactableSpawner_Action.Raise(false);
                 }
                 else
                 {
@@ -261,7 +287,7 @@ public sealed class InteractableObjManager : Component
     {
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
-            cameraManager = WorldContext.CameraManager;
+            cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         }
 
         return cameraManager?.GetCamLeftBound() ?? float.NegativeInfinity;

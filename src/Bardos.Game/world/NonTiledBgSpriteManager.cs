@@ -1,6 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
+using Bardos.Game.Flight;
 
 namespace Bardos.Game.World;
 
@@ -47,7 +48,7 @@ public sealed class NonTiledBgSpriteManager : Component
     {
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
-            cameraManager = WorldContext.CameraManager;
+            cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
         }
 
         if (cameraManager is null)

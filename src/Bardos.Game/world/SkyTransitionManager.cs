@@ -141,7 +141,7 @@ public sealed class SkyTransitionManager : Component
 
     public void SetBardosPetPosition(GameObject pet, string side)
     {
-        var camera = WorldContext.CameraManager;
+        var camera = ReferenceManager.instance?.GetCameraManagerRef();
         if (camera is null)
         {
             return;

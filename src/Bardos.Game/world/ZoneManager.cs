@@ -86,7 +86,7 @@ public sealed class ZoneManager : Component
     }
 
     public ZoneDataClass? GetActiveZone() =>
-        zoneDataClasses.Length == 0 ? null : ZoneLookup.GetActiveZone(zoneDataClasses, WorldContext.TraveledDistance);
+        zoneDataClasses.Length == 0 ? null : ZoneLookup.GetActiveZone(zoneDataClasses, GamePlayManager.instance?.GetTraveledDistance() ?? 0);
 
     public int GetActiveZoneIndex() => (activeZone ?? GetActiveZone())?.zoneIndex ?? 0;
 
@@ -121,7 +121,7 @@ public sealed class ZoneManager : Component
     public Template? GetTutorialZoneHazard()
     {
         var hazards = zoneDataClasses[0].hazards;
-        return (TutorialStage)WorldHooks.TutorialStage == TutorialStage.GameplayFirstLaunch ? hazards[0] : hazards[1];
+        return TutorialManager.CurrentStage() == TutorialStage.GameplayFirstLaunch ? hazards[0] : hazards[1];
     }
 
     public Template? GetAirBourneObject() => airBourneObject;

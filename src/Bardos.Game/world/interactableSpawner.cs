@@ -5,6 +5,8 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.World;
@@ -91,7 +93,7 @@ public sealed class interactableSpawner : Component
 
     protected override void Start()
     {
-        var stage = (TutorialStage)WorldHooks.TutorialStage;
+        var stage = TutorialManager.CurrentStage();
         if (stage is TutorialStage.GameplayFirstLaunch or TutorialStage.UpgradeLaunch or TutorialStage.GamePlaySecondLaunch)
         {
             Enabled = false;
@@ -206,7 +208,7 @@ public sealed class interactableSpawner : Component
     {
         var zones = ZoneManager.instance;
         var zone = zones?.GetActiveZone();
-        var p = zone is null ? 0f : WorldHooks.IsSneakyFoxPreview() ? zone.hazardPercentageSneakyRound : zone.hazardPercentage;
+        var p = zone is null ? 0f : (TuningDataManager.CharactersData?.isSneakyFoxPreview ?? false) ? zone.hazardPercentageSneakyRound : zone.hazardPercentage;
         if (GameServices.Random.Value() <= p / 100f && interactableSpawned >= WorldSettings.OrdinaryObjectsBetweenHazards && !FlightIntegrator.checkForDevil)
         {
             interactableSpawned = 0;
@@ -292,12 +294,12 @@ public sealed class interactableSpawner : Component
     private IEnumerator<Wait> AfterLaunch()
     {
         yield return Wait.Until(() => !PlayerStatesManager.PlayerStandingIdle());
-        coinsBonusMultiplier = Math.Max(1, WorldHooks.GetCoinMultiplier());
+        coinsBonusMultiplier = Math.Max(1, GameStateManager.Instance?.coinMultiplierHandler?.GetCoinMultiplier() ?? 1);
         coinsDistanceMultiplier /= coinsBonusMultiplier;
         DoCollectablesInstantiation(CollectableType.DONUT);
         DoCollectablesInstantiation(CollectableType.COINS_GROUP);
         DoCollectablesInstantiation(CollectableType.CAKE);
-        if ((TutorialStage)WorldHooks.TutorialStage == TutorialStage.TutorialComplete)
+        if (TutorialManager.CurrentStage() == TutorialStage.TutorialComplete)
         {
             InstantiateSuperCharged();
             isDonutAboveHarrySpawn = true;

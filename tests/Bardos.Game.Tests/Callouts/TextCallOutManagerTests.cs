@@ -1,10 +1,10 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Objects;
 using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;
-using Bardos.Engine.Objects;
 
 namespace Bardos.Game.Tests.Callouts;
 
@@ -16,7 +16,6 @@ public sealed class TextCallOutManagerTests : IDisposable
     public TextCallOutManagerTests()
     {
         GameTestReset.Run();
-        WorldHooks.ResetForTests();
         _host = new HeadlessHost(1280, 720);
         _manager = CalloutLayout.Build();
         _host.Frame();
@@ -25,7 +24,6 @@ public sealed class TextCallOutManagerTests : IDisposable
     public void Dispose()
     {
         GameTestReset.Run();
-        WorldHooks.ResetForTests();
     }
 
     private TextCallOutType Current => _manager.currentTextCallOutType;
@@ -115,7 +113,7 @@ public sealed class TextCallOutManagerTests : IDisposable
     {
         Combo(2);
         _host.Step(0.5f);
-        WorldHooks.ShowCollectableCallOut("COIN_CALLOUT", 0.5f, "12");
+        TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, "12");
         Assert.Equal("+12", _manager.collectionText.Text);
         Assert.Equal("ui/coin", _manager.collectionImage.ArtPath);
         _host.Step(0.1f);

@@ -18,7 +18,6 @@ public sealed class LaunchInputTests : IDisposable
     {
         GameTestReset.Run();
         StandInEnvironment.MarkTutorialComplete();
-        FlightLevel.WithTapStandIn = false;
         _host = new HeadlessHost();
         FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.LoadScene(FlightLevel.StartSceneName);

@@ -17,7 +17,7 @@ public sealed class RoundSimulatorTests : IDisposable
     }
 
     private static RoundSimulator Simulator() =>
-        new(new StandInFlightTuning(), new StandInUpgradeCosts(), SimulatedZones.StandIn(), StandInCharacters.Discoverable);
+        new(new StandInFlightTuning(), new StandInUpgradeCosts(), StandInZones.Create(), StandInCharacters.Discoverable);
 
     [Theory]
     [InlineData("greedy")]

@@ -4,6 +4,7 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
@@ -149,6 +150,29 @@ public sealed class ContactOutcomeTests : IDisposable
         PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
         _world.MoveTo(player, Vec3.Zero);
         Assert.Equal(expectedSquash.Length > 0 ? [expectedIdle, expectedSquash] : new[] { expectedIdle }, played);
+    }
+
+    [Fact]
+    public void In_the_second_tutorial_launch_the_second_contact_asks_for_the_bounce_lesson_and_a_passed_object_asks_the_tutorial_spawner()
+    {
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.GamePlaySecondLaunch);
+        var lessons = 0;
+        var spawns = new List<bool>();
+        TutorialManager.tapToBounceTutorial_Action.Add(() => lessons++);
+        TutorialObjectsSpawner.interactableSpawner_Action.Add(spawns.Add);
+        Thing(ObjectType.BOUNCE, new Vec3(0f, 0f, 0f));
+        Thing(ObjectType.BOUNCE, new Vec3(10f, 0f, 0f));
+        Thing(ObjectType.CRASH, new Vec3(-5f, 50f, 0f));
+        var player = _world.AddPlayer();
+        _world.Host.StepFrames(2);
+        Assert.Equal([false], spawns);
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
+
+        _world.MoveTo(player, Vec3.Zero);
+        Assert.Equal(0, lessons);
+        _world.MoveTo(player, new Vec3(10f, 0f, 0f));
+        Assert.Equal(1, lessons);
+        Assert.Equal([false], spawns);
     }
 
     private GameObject Thing(ObjectType type, Vec3 position)

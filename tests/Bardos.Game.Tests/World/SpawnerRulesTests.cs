@@ -1,9 +1,11 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 using Bardos.Game.Tests.Flight;
-using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.World;
 
@@ -96,7 +98,7 @@ public sealed class SpawnerRulesTests : IDisposable
     public void Coin_groups_step_over_the_start_of_an_airborne_group(float spacing, int multiplier, float expectedX)
     {
         _world.AddZones();
-        WorldHooks.GetCoinMultiplier = () => multiplier;
+        _world.State.coinMultiplierHandler = new CoinMultiplierHandler { coinMultiplier = multiplier };
         var spawner = _world.AddSpawner(s => s.coinsDistanceMultiplier = spacing);
         _world.Host.StepFrames(2);
         spawner.airborneFirstSpawnPosition = (spacing / multiplier) - 10f;

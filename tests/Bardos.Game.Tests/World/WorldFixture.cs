@@ -4,10 +4,11 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
+using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
+using Bardos.Game.State;
 using Bardos.Game.World;
-using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Tests.Flight;
 
 namespace Bardos.Game.Tests.World;
@@ -18,6 +19,8 @@ namespace Bardos.Game.Tests.World;
 /// </summary>
 internal sealed class WorldFixture : IDisposable
 {
+    private readonly HeadlessHaptics _haptics = new();
+
     public WorldFixture()
     {
         WorldTestReset.All();
@@ -26,9 +29,10 @@ internal sealed class WorldFixture : IDisposable
         GameServices.Random = Random;
         SoundRecorder.Into(Sounds);
         TextCallOutManager.textCallOutAction.Add((type, _, _) => CallOuts.Add(type.ToString()));
-        WorldHooks.ShowCollectableCallOut = (type, _, text) => CallOuts.Add($"{type} {text}");
-        WorldHooks.Pulse = Pulses.Add;
-        WorldHooks.IsVibrationOn = () => VibrationOn;
+        TextCallOutManager.collectableCallOutAction.Add((type, _, text) => CallOuts.Add($"{type} {text}"));
+        GameServices.Haptics = _haptics;
+        State.BecomeInstance();
+        new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
         PlayerStatesManager.playerMovementHandler = new FlightIntegrator(new PlayerStats(new StandInFlightTuning()), new NoFlightEvents());
     }
 
@@ -40,9 +44,16 @@ internal sealed class WorldFixture : IDisposable
 
     public List<string> CallOuts { get; } = [];
 
-    public List<HapticPulse> Pulses { get; } = [];
+    public List<HapticPulse> Pulses => _haptics.Pulses;
 
-    public bool VibrationOn { get; set; } = true;
+    /// <summary>The player's settings and coin multiplier, as the world reads them.</summary>
+    public GameStateManager State { get; } = new();
+
+    public bool VibrationOn
+    {
+        get => State.isVibrationOn;
+        set => State.isVibrationOn = value;
+    }
 
     public void Dispose() => WorldTestReset.All();
 

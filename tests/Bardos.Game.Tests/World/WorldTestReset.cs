@@ -1,4 +1,5 @@
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 using Bardos.Game.Tests.Flight;
 
@@ -10,8 +11,6 @@ internal static class WorldTestReset
     public static void All()
     {
         GameTestReset.Run();
-        WorldHooks.ResetForTests();
-        WorldContext.ResetForTests();
         StandInEnvironment.MarkTutorialComplete();
     }
 }

@@ -20,7 +20,7 @@ public sealed class ZoneCrossingFlightTests : IDisposable
         WorldTestReset.All();
         _host = new HeadlessHost(1280, 720);
         SoundRecorder.Into(_sounds);
-        SceneManager.Register(FlightLevel.StartSceneName, _ => new GameObject("GamePlayManager").AddComponent<GamePlayManager>());
+        FlightLevel.RegisterScenes(StandInEnvironment.Create());
         SceneManager.Register(GamePlayScene.Name, scene => GamePlayScene.Build(scene, StandInEnvironment.Create()));
         SceneManager.LoadScene(FlightLevel.StartSceneName);
         SceneManager.LoadSceneAdditive(GamePlayScene.Name);

@@ -7,16 +7,13 @@ namespace Bardos.Game.Scenes.Screens;
 /// <summary>
 /// Builds the "MenuManager" with the screen controller and every screen under it, part of the start
 /// scene. Each builder makes one screen (object, component, view) and registers it; the list is put in
-/// ascending type order at the end, so builders may come in any order. A screen added later (the upgrade
-/// panel's info popup, the quest screen, ...) is one more builder line here.
+/// ascending type order at the end, so builders may come in any order and a new screen is one more
+/// builder line here.
 /// </summary>
 public static class ScreensLayout
 {
     public static UIController Build()
     {
-        // The screens start rounds and launches now; the flight's stand-in tap is not needed.
-        FlightLevel.WithTapStandIn = false;
-
         var manager = new GameObject(UIController.MenuManagerName);
         var controller = manager.AddComponent<UIController>();
         ScreensFrames.BuildSplash(controller);

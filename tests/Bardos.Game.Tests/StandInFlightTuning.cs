@@ -1,10 +1,10 @@
 using Bardos.Game.Flight;
 
-namespace Bardos.Game.Scenes;
+namespace Bardos.Game.Tests;
 
 /// <summary>
-/// Upgrade values used until the shipped upgrade tables are wired in: smooth curves of the same
-/// shape (force and speed rise, toughness falls, bounce rises).
+/// Upgrade values for flight tests that must not move with the shipped tables: smooth curves of the
+/// same shape (force and speed rise, toughness falls, bounce rises).
 /// </summary>
 public sealed class StandInFlightTuning : IFlightTuning
 {

@@ -1,8 +1,8 @@
 using Bardos.Game.Flight;
 
-namespace Bardos.Game.Simulation;
+namespace Bardos.Game.Tests.Simulation;
 
-/// <summary>Discoverable characters and their distances, until the shipped character table is wired in.</summary>
+/// <summary>Discoverable characters and their distances for simulator tests that must not move with the shipped table.</summary>
 public static class StandInCharacters
 {
     public static IReadOnlyList<CharacterPerks> Discoverable { get; } =

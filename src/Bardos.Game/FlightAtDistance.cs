@@ -4,13 +4,16 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Screens;
+using Bardos.Game.World;
 
-namespace Bardos.Game.World;
+namespace Bardos.Game;
 
 /// <summary>
 /// A tester's pilot: plays the first round by itself (past the splash, tap to start, a perfect launch) and,
 /// the moment the character leaves the hand, carries the whole flight (character, camera, spawner chains,
-/// set pieces) forward to a given distance, so the zone there can be looked at in flight.
+/// set pieces) forward to a given distance, so the zone there can be looked at in flight. A start option of
+/// the boot, so it may drive the flight, the world and the screens alike.
 /// </summary>
 public sealed class FlightAtDistance : Component
 {
@@ -51,13 +54,13 @@ public sealed class FlightAtDistance : Component
             PlayerStatesManager.currentGameState = CurrentGameState.MAIN_MENU;
         }
 
-        yield return Wait.Until(() => GameObject.FindObjectOfType<ArtistHandManager>()?.DrawingAnimationCompleted() == true);
+        yield return Wait.Until(() => References()?.GetArtistHandManager()?.DrawingAnimationCompleted() == true);
         PlayerStatesManager.currentGameState = CurrentGameState.GAMEPLAY;
-        GameObject.FindObjectOfType<CameraManager>()?.ManageZoom(true, false);
+        References()?.GetCameraManagerRef()?.ManageZoom(true, false);
         yield return Wait.Until(() => GameSharedData.cameraZoomedOut);
         yield return Wait.Until(() =>
         {
-            var hand = GameObject.FindObjectOfType<ArtistHandManager>();
+            var hand = References()?.GetArtistHandManager();
             return hand is not null && MathF.Abs(hand.handrightBound - Scenes.FlightSettings.LaunchSpot.X) < 0.3f;
         });
         PlayerMovementHandler.tapToLaunch_Action.Raise();
@@ -70,7 +73,7 @@ public sealed class FlightAtDistance : Component
     // The pilot skips the screens' own flow; whatever they opened meanwhile is closed for the in-game screen.
     private static void ShowOnlyTheFlight()
     {
-        var screens = Screens.UIController.Instance;
+        var screens = UIController.Instance;
         if (screens is null)
         {
             return;
@@ -81,14 +84,16 @@ public sealed class FlightAtDistance : Component
             screens.DisableMenu(menu);
         }
 
-        screens.ShowMenu(Screens.ScreenType.InGame);
+        screens.ShowMenu(ScreenType.InGame);
     }
+
+    private static ReferenceManager? References() => ReferenceManager.instance;
 
     /// <summary>Moves the flight and the world ahead of it forward by <paramref name="distance"/>.</summary>
     public static void Jump(float distance)
     {
         var shift = new Vec3(distance, 0f, 0f);
-        var player = GameObject.FindObjectOfType<PlayerMovementHandler>();
+        var player = References()?.GetPlayerMovementHandlerRef();
         if (player is not null)
         {
             player.Transform.Position += shift;
@@ -100,7 +105,7 @@ public sealed class FlightAtDistance : Component
             camera.Transform.Position += shift;
         }
 
-        GameObject.FindObjectOfType<interactableSpawner>()?.ShiftForTesting(distance);
+        References()?.GetInteractableSpawner()?.ShiftForTesting(distance);
         foreach (var layer in GameObject.FindObjectsOfType<ParallaxManager>())
         {
             if (layer.isNonTiled)

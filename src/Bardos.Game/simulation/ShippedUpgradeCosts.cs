@@ -1,6 +1,6 @@
-using Bardos.Game.Simulation;
+using Bardos.Game.Tuning;
 
-namespace Bardos.Game.Tuning;
+namespace Bardos.Game.Simulation;
 
 /// <summary>The shipped upgrade prices, as the round simulator asks for them.</summary>
 public sealed class ShippedUpgradeCosts(UpgradesManager upgrades) : IUpgradeCosts

@@ -1,6 +1,8 @@
-namespace Bardos.Game.Simulation;
+using Bardos.Game.Simulation;
 
-/// <summary>Prices used until the shipped upgrade tables are wired in: a steady exponential climb to level 100.</summary>
+namespace Bardos.Game.Tests.Simulation;
+
+/// <summary>Prices for simulator tests that must not move with the shipped tables: a steady exponential climb to level 100.</summary>
 public sealed class StandInUpgradeCosts : IUpgradeCosts
 {
     public const int MaxLevel = 100;
