@@ -114,7 +114,7 @@ public sealed class CameraManager : Component
     {
         gameOver = isGameOver;
         posYUpdate = Transform.Position.Y;
-        var hand = GameObject.FindObjectOfType<ArtistHandManager>();
+        var hand = ReferenceManager.instance?.GetArtistHandManager();
         if (gameplayBegin)
         {
             shouldZoomOut = true;
@@ -288,7 +288,7 @@ public sealed class CameraManager : Component
             yield break;
         }
 
-        GameObject.FindObjectOfType<ArtistHandManager>()?.MoveLaunchHandToInitialPosition();
+        ReferenceManager.instance?.GetArtistHandManager()?.MoveLaunchHandToInitialPosition();
         GamePlayManager.instance?.ResetGameValuesToDefault(false);
     }
 

@@ -137,7 +137,7 @@ public sealed class GamePlayManager : Component
     {
         while (true)
         {
-            var found = GameObject.FindObjectOfType<ArtistHandManager>();
+            var found = ReferenceManager.instance?.GetArtistHandManager();
             if (found is not null && found != previous && !found.IsDestroyed)
             {
                 artistHandManager = found;

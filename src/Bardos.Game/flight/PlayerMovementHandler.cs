@@ -67,7 +67,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     /// <summary>The hand grades and lets go; the flight starts 0.2 s later.</summary>
     public void LaunchPlayer()
     {
-        var launched = GameObject.FindObjectOfType<ArtistHandManager>()?.LaunchPlayer() ?? false;
+        var launched = ReferenceManager.instance?.GetArtistHandManager()?.LaunchPlayer() ?? false;
         _controller!.CalculateLaunchDependentValues();
         Flight.TakeLaunchValues();
         if (CameraManager.initializeFollow_Action.Count > 0)
@@ -118,7 +118,7 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         Flight.StartFlight();
         PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.LAUNCH_STATE);
         PlayerStatesManager.UpdateAnimationState();
-        GameObject.FindObjectOfType<InputManager>()?.TriggerWaitOnInput(FlightSettings.FlightStartInputPause);
+        ReferenceManager.instance?.GetInputManager()?.TriggerWaitOnInput(FlightSettings.FlightStartInputPause);
         StartRoutine(ColliderOffAtLaunch());
     }
 
@@ -149,16 +149,16 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
     public void FlightStopped(float traveledDistance)
     {
         BestDistance.SaveIfBetter(traveledDistance, GameStateManager.ReadPlayerPref, GameStateManager.WritePlayerPref);
-        var camera = GameObject.FindObjectOfType<CameraManager>();
+        var camera = ReferenceManager.instance?.GetCameraManagerRef();
         camera?.ResetCameraValues();
         camera?.ManageZoom(false, true);
     }
 
     public void SuperchargedContact() => PlayerController.gameplaySprinkleBurst_Action.Raise();
 
-    public void CameraOffsetOnInteractableCollision() => GameObject.FindObjectOfType<CameraManager>()?.SetCameraOffsetOnInteractableCollision();
+    public void CameraOffsetOnInteractableCollision() => ReferenceManager.instance?.GetCameraManagerRef()?.SetCameraOffsetOnInteractableCollision();
 
-    public void CameraOffsetOnAirbourneCollision() => GameObject.FindObjectOfType<CameraManager>()?.SetCameraOffsetOnAirbourneCollision();
+    public void CameraOffsetOnAirbourneCollision() => ReferenceManager.instance?.GetCameraManagerRef()?.SetCameraOffsetOnAirbourneCollision();
 
     public void SpawnTrailCoin(Vec3 position) => ZoneManager.instance?.SpawnTrailCoin(position);
 
