@@ -4,6 +4,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Screens;
 using Bardos.Game.World;
 

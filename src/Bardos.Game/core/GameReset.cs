@@ -1,8 +1,11 @@
 using Bardos.Engine.Hosting;
 using Bardos.Game.Audio;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
+using Bardos.Game.Cameras;
+using Bardos.Game.Debug;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.Screens;
 using Bardos.Game.Services;

@@ -1,6 +1,7 @@
 using Bardos.Engine.Input;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
+using Bardos.Game.Debug;
 
 namespace Bardos.Game.Flight;
 

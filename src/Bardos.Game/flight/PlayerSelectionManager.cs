@@ -3,11 +3,12 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
+using Bardos.Game.Audio;
+using Bardos.Game.Callouts;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
-using Bardos.Game.Audio;
-using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Tuning;
 using Bardos.Game.World;
 

@@ -1,4 +1,6 @@
 using Bardos.Engine.Objects;
+using Bardos.Game.Cameras;
+using Bardos.Game.Debug;
 using Bardos.Game.State;
 using Bardos.Game.World;
 

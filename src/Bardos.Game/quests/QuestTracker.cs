@@ -1,5 +1,6 @@
 using Bardos.Engine.Objects;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Services;
 using Bardos.Game.State;
 

@@ -1,7 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.UI;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 
 namespace Bardos.Game.Scenes;

@@ -1,5 +1,5 @@
 using Bardos.Engine.UI;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 
 namespace Bardos.Game.Scenes;
 

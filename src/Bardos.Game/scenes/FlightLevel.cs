@@ -4,7 +4,10 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Cameras;
+using Bardos.Game.Debug;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;

@@ -1,5 +1,6 @@
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes.Screens;
 
 namespace Bardos.Game.Scenes;

@@ -3,6 +3,7 @@ using Bardos.Engine.Scenes;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes.Screens;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;

@@ -4,6 +4,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;

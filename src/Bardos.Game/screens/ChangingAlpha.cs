@@ -6,6 +6,7 @@ using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 

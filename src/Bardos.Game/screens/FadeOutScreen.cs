@@ -1,5 +1,6 @@
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 
 namespace Bardos.Game.Screens;
 

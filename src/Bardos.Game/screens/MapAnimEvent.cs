@@ -4,6 +4,7 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;

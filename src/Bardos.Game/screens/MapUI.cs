@@ -3,6 +3,7 @@ using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.UI;
 using Bardos.Game.Characters;
+using Bardos.Game.Round;
 using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Screens;
@@ -143,7 +144,7 @@ public sealed class MapUI : Component
     // The play level came back: this round is over and its map goes with it.
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {
-        if (scene.Name == Flight.GamePlayManager.GamePlaySceneName)
+        if (scene.Name == Round.GamePlayManager.GamePlaySceneName)
         {
             GameObject.Destroy(GameObject);
         }

@@ -4,12 +4,13 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
-using Bardos.Game.Audio.Callouts;
 
 namespace Bardos.Game.Screens;
 

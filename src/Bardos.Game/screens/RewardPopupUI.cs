@@ -5,6 +5,7 @@ using Bardos.Engine.UI;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.Services;
 using Bardos.Game.State;

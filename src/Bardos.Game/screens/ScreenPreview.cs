@@ -2,6 +2,7 @@ using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Screens;

@@ -3,6 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;

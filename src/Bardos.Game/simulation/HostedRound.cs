@@ -5,6 +5,7 @@ using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Game.Core;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;

@@ -1,6 +1,7 @@
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 
 namespace Bardos.Game.State;
 

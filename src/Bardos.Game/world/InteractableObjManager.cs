@@ -3,9 +3,11 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
-using Bardos.Game.Flight;
-using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Audio;
+using Bardos.Game.Callouts;
+using Bardos.Game.Cameras;
+using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 

@@ -1,6 +1,7 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
 
 namespace Bardos.Game.World;
@@ -20,7 +21,7 @@ public sealed class NonTiledBgSpriteManager : Component
     public bool placedInScene;
     public ParallaxManager? parallaxManager;
     public SpriteRenderer? spriteRenderer;
-    public Flight.CameraManager? cameraManager;
+    public Cameras.CameraManager? cameraManager;
     public float spriteRightBound;
     public float rightBound;
 

@@ -4,9 +4,10 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
 

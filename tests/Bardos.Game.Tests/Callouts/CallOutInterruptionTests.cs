@@ -1,4 +1,4 @@
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 
 namespace Bardos.Game.Tests.Callouts;
 

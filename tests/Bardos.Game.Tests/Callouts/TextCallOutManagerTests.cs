@@ -1,7 +1,7 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.World;

@@ -1,8 +1,8 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
-using Bardos.Game.Audio.Callouts;
 
 namespace Bardos.Game.Tests.Flight;
 

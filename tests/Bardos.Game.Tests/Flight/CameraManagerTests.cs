@@ -2,7 +2,9 @@ using Bardos.Engine.Cameras;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Tests.Flight;

@@ -1,9 +1,10 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
-using Bardos.Game.Flight;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 using Bardos.Game.Characters;
+using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;

@@ -1,6 +1,7 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Input;
 using Bardos.Engine.Objects;
+using Bardos.Game.Debug;
 using Bardos.Game.Flight;
 
 namespace Bardos.Game.Tests.Flight;

@@ -3,7 +3,9 @@ using Bardos.Engine.Input;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Tests.Flight;

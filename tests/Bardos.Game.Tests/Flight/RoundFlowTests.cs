@@ -1,7 +1,9 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 

@@ -2,7 +2,9 @@ using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 

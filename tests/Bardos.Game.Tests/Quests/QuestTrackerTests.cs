@@ -1,5 +1,6 @@
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Tests.Quests;

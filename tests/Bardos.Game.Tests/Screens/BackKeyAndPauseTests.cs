@@ -1,6 +1,7 @@
 using Bardos.Engine.Timing;
 using Bardos.Game.Audio;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Screens;
 using Bardos.Game.State;
 

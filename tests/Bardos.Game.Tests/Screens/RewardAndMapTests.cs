@@ -1,5 +1,6 @@
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Screens;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;

@@ -1,4 +1,5 @@
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Screens;
 
 namespace Bardos.Game.Tests.Screens;

@@ -3,6 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;

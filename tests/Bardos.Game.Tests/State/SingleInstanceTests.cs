@@ -3,6 +3,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.State;
 
 namespace Bardos.Game.Tests.State;

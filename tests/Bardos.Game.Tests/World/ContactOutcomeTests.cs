@@ -3,7 +3,9 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Services;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 

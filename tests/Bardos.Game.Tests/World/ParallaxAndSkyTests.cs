@@ -2,6 +2,7 @@ using Bardos.Engine.Animation;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
 

@@ -4,6 +4,7 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;

@@ -4,12 +4,12 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Randomness;
 using Bardos.Engine.Services;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
-using Bardos.Game.World;
 using Bardos.Game.Tests.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
 

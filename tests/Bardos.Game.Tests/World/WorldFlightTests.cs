@@ -1,10 +1,12 @@
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes;
-using Bardos.Game.World;
 using Bardos.Game.Tests.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
 

@@ -1,11 +1,13 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Scenes;
-using Bardos.Engine.Hosting;
+using Bardos.Game.Callouts;
+using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
-using Bardos.Game.World;
 using Bardos.Game.Tests.Flight;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
 
@@ -45,7 +47,7 @@ public sealed class ZoneCrossingFlightTests : IDisposable
         PlayerMovementHandler.tapToLaunch_Action.Raise();
         Assert.True(_host.StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.LAUNCH_STATE, 1f));
 
-        Bardos.Game.Audio.Callouts.TextCallOutManager.textCallOutAction.Add((type, _, _) => _callOuts.Add(type.ToString()));
+        Bardos.Game.Callouts.TextCallOutManager.textCallOutAction.Add((type, _, _) => _callOuts.Add(type.ToString()));
         var zones = ZoneManager.instance!;
         var sky = zones.extended_Sky!;
         var groups = zones.parallaxGroupManager!.parallaxZones;

@@ -3,13 +3,14 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
+using Bardos.Game.Callouts;
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
-using Bardos.Game.State;
-using Bardos.Game.Audio.Callouts;
 using Bardos.Game.Screens;
+using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
-namespace Bardos.Game.Flight;
+namespace Bardos.Game.Round;
 
 /// <summary>
 /// The run's round manager: waits for the splash and for the play level's hand, starts each

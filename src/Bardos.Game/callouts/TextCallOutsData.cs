@@ -1,4 +1,5 @@
-namespace Bardos.Game.Audio.Callouts;
+
+namespace Bardos.Game.Callouts;
 
 /// <summary>A set of call-out pictures (art paths) in up to three arrays (the launch set has one per grade).</summary>
 public sealed class TextCallOutsData

@@ -1,4 +1,5 @@
-namespace Bardos.Game.Audio.Callouts;
+
+namespace Bardos.Game.Callouts;
 
 /// <summary>Which call-out may replace the one on screen. The table is fixed; a cannon launch lets nothing in.</summary>
 public static class CallOutInterruptions

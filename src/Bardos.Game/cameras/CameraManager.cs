@@ -7,14 +7,16 @@ using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
-using Bardos.Game.Scenes;
-using Bardos.Game.State;
 using Bardos.Game.Audio;
-using Bardos.Game.Audio.Callouts;
+using Bardos.Game.Callouts;
+using Bardos.Game.Flight;
+using Bardos.Game.Round;
+using Bardos.Game.Scenes;
 using Bardos.Game.Screens;
+using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
-namespace Bardos.Game.Flight;
+namespace Bardos.Game.Cameras;
 
 /// <summary>
 /// Drives the main camera: the zoom out to play framing (waking the hand), the wider view while the

@@ -1,4 +1,5 @@
-namespace Bardos.Game.Audio.Callouts;
+
+namespace Bardos.Game.Callouts;
 
 /// <summary>The small pick-up counters.</summary>
 public enum CollectableCallOutType

@@ -1,4 +1,5 @@
-namespace Bardos.Game.Audio.Callouts;
+
+namespace Bardos.Game.Callouts;
 
 /// <summary>The big picture-word call-outs of a round.</summary>
 public enum TextCallOutType

@@ -9,7 +9,7 @@ using Bardos.Engine.UI;
 using Bardos.Game.Flight;
 using Bardos.Game.World;
 
-namespace Bardos.Game.Audio.Callouts;
+namespace Bardos.Game.Callouts;
 
 /// <summary>
 /// The round's call-outs: one picture-word in the middle of the screen (launch grades, crashes, records,

@@ -4,8 +4,9 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
+using Bardos.Game.Flight;
 
-namespace Bardos.Game.Flight;
+namespace Bardos.Game.Debug;
 
 /// <summary>
 /// The developer panel of the play level: frame rate, the character's stats, the flight's distance
