@@ -59,8 +59,8 @@ public static class GameReset
         OfflineProgress.isPopupAppear = false;
         PersistentObjectsHelper.instance = null;
         SceneLoader.instance = null;
-        SceneLoader.GamePlaySceneReady = null;
         TutorialManager.instance = null;
+        TutorialObjectsSpawner.interactableSpawner_Action.Clear();
         QuestTracker.instance = null;
         QuestTracker.parameters.Clear();
 

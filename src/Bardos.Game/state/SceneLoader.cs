@@ -1,6 +1,7 @@
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.State;
 
@@ -14,9 +15,6 @@ public sealed class SceneLoader : Component
     public bool gamePlaySceneLoaded;
 
     private AsyncLoad? _pendingLoad;
-
-    /// <summary>Called once the play level has loaded for the first time (the tutorial sets itself up there).</summary>
-    public static Action? GamePlaySceneReady { get; set; }
 
     protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
@@ -44,7 +42,7 @@ public sealed class SceneLoader : Component
         {
             _pendingLoad = null;
             ReferenceManager.instance?.FetchAllReferences();
-            GamePlaySceneReady?.Invoke();
+            TutorialManager.instance?.Initialize();
         }
     }
 }
