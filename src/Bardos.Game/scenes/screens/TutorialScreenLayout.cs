@@ -78,11 +78,13 @@ public static class TutorialScreenLayout
         var pointer = card.Add(new UiElement("UpgradeHandPointer"));
         pointer.SetAnchored(new Vec2(0.5f, 0f), Vec2.Zero, new Vec2(UpgradePanelLayout.CardWidth, 10f), new Vec2(0.5f, 0f));
         var bubble = pointer.Add(new UiPanel("Hint") { Color = ScreensKit.Cream, CornerRadius = 30f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f, RaycastTarget = false });
-        bubble.SetAnchored(new Vec2(0.5f, 0f), new Vec2(60f, -360f), new Vec2(560f, 130f), new Vec2(0.5f, 0f));
+        bubble.SetAnchored(new Vec2(0.5f, 0f), new Vec2(500f, -330f), new Vec2(560f, 130f), new Vec2(0.5f, 0f));
         ScreensKit.Body(bubble, UpgradeHint, 40f).Stretch(new UiPadding(18f, 18f, 8f, 8f));
-        // The fingertip (41 % across, at the very bottom of the picture) rests on the card's top half.
+        // The fingertip (41 % across, at the very bottom of the picture) taps the card's top edge, left of
+        // its title, so the hand stands beside Bardos and the card stays readable; the hint sits to the right,
+        // clear of Bardos.
         var hand = pointer.Add(new UiImage("Hand") { ArtPath = "hands/pointing_hand", PreserveAspect = true, RaycastTarget = false });
-        hand.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 110f), new Vec2(150f, 226f), new Vec2(0.4133f, 0.9823f));
+        hand.SetAnchored(new Vec2(0.5f, 0f), new Vec2(-100f, 16f), new Vec2(150f, 226f), new Vec2(0.4133f, 0.9823f));
         pointer.Add(new Bob("HandBob", hand) { Amount = -18f });
         pointer.Active = false;
         screen.upgradeHandPointer = pointer;
