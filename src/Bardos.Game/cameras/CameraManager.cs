@@ -287,6 +287,11 @@ public sealed class CameraManager : Component
         {
             yield return Wait.Seconds(CameraSettings.GameOverDelay);
             EndRound();
+            if (TutorialManager.IsTutorialRunning)
+            {
+                TutorialManager.instance?.tutorialScreen?.DisableProgressBar();
+            }
+
             yield break;
         }
 

@@ -62,7 +62,6 @@ public static class GameReset
         OfflineProgress.isPopupAppear = false;
         PersistentObjectsHelper.instance = null;
         SceneLoader.instance = null;
-        SceneLoader.GamePlaySceneReady = null;
         TutorialManager.instance = null;
         TutorialManager.tapToBounceTutorial_Action.Clear();
         TutorialObjectsSpawner.interactableSpawner_Action.Clear();

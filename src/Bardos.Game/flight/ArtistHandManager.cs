@@ -147,7 +147,7 @@ public sealed class ArtistHandManager : Component
 
     public bool HandFarFromReach()
     {
-        if (!LaunchingHandSwing.HandFarFromReach(handrightBound, PlayerX, maxFarPreLaunchMovePosition, (int)TutorialManager.CurrentStage()))
+        if (!LaunchingHandSwing.HandFarFromReach(handrightBound, PlayerX, maxFarPreLaunchMovePosition, TutorialManager.CurrentStage()))
         {
             return false;
         }
@@ -164,7 +164,7 @@ public sealed class ArtistHandManager : Component
         }
 
         handrightBound = RightEdge(launchingHand);
-        var move = _swing.Step(handrightBound, PlayerX, maxFarPreLaunchMovePosition, Grading.movementSpeed, Time.FixedDeltaTime, (int)TutorialManager.CurrentStage());
+        var move = _swing.Step(handrightBound, PlayerX, maxFarPreLaunchMovePosition, Grading.movementSpeed, Time.FixedDeltaTime, TutorialManager.CurrentStage());
         launchingHand.Transform.Position += new Vec3(move, 0f, 0f);
     }
 

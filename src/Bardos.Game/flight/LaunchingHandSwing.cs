@@ -8,16 +8,10 @@ namespace Bardos.Game.Flight;
 /// </summary>
 public sealed class LaunchingHandSwing
 {
-    /// <summary>Tutorial stage of the second launch: the hand comes to rest at the character.</summary>
-    public const int GamePlaySecondLaunchStage = (int)TutorialStage.GamePlaySecondLaunch;
-
-    /// <summary>Tutorial stage of the first launch: the hand rests near the far end.</summary>
-    public const int GameplayFirstLaunchStage = (int)TutorialStage.GameplayFirstLaunch;
-
     public bool reachedCharacter;
 
     /// <summary>How far the hand moves this step (positive is right), given its right edge now.</summary>
-    public float Step(float handRightBound, float characterX, float maxFar, float speed, float dt, int tutorialStage)
+    public float Step(float handRightBound, float characterX, float maxFar, float speed, float dt, TutorialStage tutorialStage)
     {
         var move = speed * dt;
         if (handRightBound < maxFar - 1f)
@@ -25,12 +19,14 @@ public sealed class LaunchingHandSwing
             return move;
         }
 
-        if (tutorialStage == GamePlaySecondLaunchStage)
+        // The second launch: the hand comes to rest at the character, so the launch is perfect.
+        if (tutorialStage == TutorialStage.GamePlaySecondLaunch)
         {
             return handRightBound <= characterX ? move : 0f;
         }
 
-        if (tutorialStage == GameplayFirstLaunchStage)
+        // The first launch: the hand rests near the far end, so the launch is poor.
+        if (tutorialStage == TutorialStage.GameplayFirstLaunch)
         {
             return handRightBound <= maxFar + 1.5f ? move : 0f;
         }
@@ -51,8 +47,8 @@ public sealed class LaunchingHandSwing
     }
 
     /// <summary>Whether a launch tap now would find the hand out of reach (still entering).</summary>
-    public static bool HandFarFromReach(float handRightBound, float characterX, float maxFar, int tutorialStage) =>
-        tutorialStage == GamePlaySecondLaunchStage ? handRightBound < characterX : handRightBound < maxFar - 1f;
+    public static bool HandFarFromReach(float handRightBound, float characterX, float maxFar, TutorialStage tutorialStage) =>
+        tutorialStage == TutorialStage.GamePlaySecondLaunch ? handRightBound < characterX : handRightBound < maxFar - 1f;
 
     /// <summary>The right edge of a hand as the grading measures it.</summary>
     public static float RightEdge(float handX, float rigWidth, float rigHeight, float handScaleX, bool hasRig)

@@ -27,6 +27,9 @@ public sealed class GamePlayManager : Component
     public int lastTraveledDistance;
     public int cakesCollected;
 
+    // The level whose character has been drawn (or shown at once): the drawing runs once per level.
+    private ArtistHandManager? _drawingStartedFor;
+
     /// <summary>Rounds ended with a reload since the run started (the simulator and tests count them).</summary>
     public int RoundsReloaded { get; private set; }
 
@@ -89,16 +92,65 @@ public sealed class GamePlayManager : Component
 
     public bool TutorialActive() => TutorialManager.IsTutorialRunning;
 
-    /// <summary>The round's pre-launch sequence: the artist draws the character.</summary>
+    /// <summary>
+    /// The round's pre-launch sequence: the artist draws the character, or, while the tutorial runs, the
+    /// current stage's set-up with the hands that stage wants.
+    /// </summary>
     public void ManageGameplayBegin()
     {
-        if (artistHandManager is null)
+        var hand = artistHandManager;
+        if (hand is null)
         {
             return;
         }
 
-        artistHandManager.ActivateDrawArtistHand(true);
-        artistHandManager.PlayDrawingAnimation();
+        var tutorial = TutorialManager.instance;
+        if (!TutorialActive() || tutorial is null)
+        {
+            DrawCharacter(hand);
+            return;
+        }
+
+        switch (tutorial.GetTutorialStage())
+        {
+            case TutorialStage.GameplayFirstLaunch:
+                hand.ActivateDrawArtistHand(false);
+                hand.DrawAnimationCompleted(true);
+                _drawingStartedFor = hand;
+                tutorial.GamePlayFirstLaunchTutorial();
+                break;
+            case TutorialStage.UpgradeLaunch:
+                DrawCharacter(hand);
+                tutorial.ShowUpgradeTutorial();
+                break;
+            case TutorialStage.GamePlaySecondLaunch:
+                // Straight after the upgrade lesson the character is drawn already; a fresh level
+                // (a restart in this stage) draws it first.
+                if (_drawingStartedFor != hand)
+                {
+                    DrawCharacter(hand);
+                }
+
+                tutorial.GamePlaySecondLaunchTutorial();
+                break;
+            case TutorialStage.NewCharacterPopup:
+                DrawCharacter(hand);
+                tutorial.ShowNewCharacterPopup();
+                break;
+            case TutorialStage.GameplayThirdLaunch:
+                DrawCharacter(hand);
+                tutorial.GamePlayThirdLaunchTutorial();
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void DrawCharacter(ArtistHandManager hand)
+    {
+        _drawingStartedFor = hand;
+        hand.ActivateDrawArtistHand(true);
+        hand.PlayDrawingAnimation();
     }
 
     /// <summary>Ends a round: states and shared flags back, and after a finished flight the play level reloaded.</summary>

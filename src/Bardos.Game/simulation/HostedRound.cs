@@ -56,7 +56,7 @@ public static class HostedRound
         host.StepUntil(() => GameSharedData.cameraZoomedOut, 10f);
         var characterX = hand.player!.Position.X;
         host.StepUntil(
-            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, (int)TutorialManager.CurrentStage())
+            () => !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, TutorialManager.CurrentStage())
                 && hand.Grading.Grade(MathF.Abs(characterX - hand.handrightBound)) == wanted,
             20f);
         PlayerMovementHandler.tapToLaunch_Action.Raise();

@@ -134,8 +134,8 @@ public sealed class SimulatedRound : IFlightEvents
         var edge = maxFar - 8f;
         for (var step = 0; step < 2000; step++)
         {
-            edge += swing.Step(edge, characterX, maxFar, grading.movementSpeed, Dt, tutorialStage: (int)TutorialStage.TutorialComplete);
-            if (LaunchingHandSwing.HandFarFromReach(edge, characterX, maxFar, (int)TutorialStage.TutorialComplete))
+            edge += swing.Step(edge, characterX, maxFar, grading.movementSpeed, Dt, tutorialStage: TutorialStage.TutorialComplete);
+            if (LaunchingHandSwing.HandFarFromReach(edge, characterX, maxFar, TutorialStage.TutorialComplete))
             {
                 continue;
             }

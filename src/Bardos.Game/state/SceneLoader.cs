@@ -2,6 +2,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
 using Bardos.Game.Flight;
 using Bardos.Game.Round;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.State;
 
@@ -15,9 +16,6 @@ public sealed class SceneLoader : Component
     public bool gamePlaySceneLoaded;
 
     private AsyncLoad? _pendingLoad;
-
-    /// <summary>Called once the play level has loaded for the first time (the tutorial sets itself up there).</summary>
-    public static Action? GamePlaySceneReady { get; set; }
 
     protected override void Awake() => LongLivedInstance.Claim(ref instance, this);
 
@@ -45,7 +43,7 @@ public sealed class SceneLoader : Component
         {
             _pendingLoad = null;
             ReferenceManager.instance?.FetchAllReferences();
-            GamePlaySceneReady?.Invoke();
+            TutorialManager.instance?.Initialize();
         }
     }
 }

@@ -1,12 +1,13 @@
 using Bardos.Engine.Events;
+using Bardos.Engine.Objects;
 
 namespace Bardos.Game.Tutorial;
 
 /// <summary>
-/// The tutorial world's spawner. In the second tutorial launch a passed ground object asks it for the
-/// next object through <see cref="interactableSpawner_Action"/> (false: not the first spawn).
+/// The short fixed world of the first two guided launches. The tutorial's set-ups ask for its first
+/// objects through <see cref="interactableSpawner_Action"/> (true: the first spawn of a round).
 /// </summary>
-public static class TutorialObjectsSpawner
+public sealed class TutorialObjectsSpawner : Component
 {
     public static readonly CallbackList<bool> interactableSpawner_Action = new();
 }

@@ -1,4 +1,5 @@
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Tests.Flight;
 
@@ -48,7 +49,7 @@ public class LaunchGradingTests
         var xs = new List<float>();
         for (var i = 0; i < 400; i++)
         {
-            edge += swing.Step(edge, characterX: 0f, maxFar: -10f, speed: 17.5f, dt: 0.02f, tutorialStage: 100);
+            edge += swing.Step(edge, characterX: 0f, maxFar: -10f, speed: 17.5f, dt: 0.02f, tutorialStage: TutorialStage.TutorialComplete);
             xs.Add(edge);
         }
 
@@ -59,9 +60,9 @@ public class LaunchGradingTests
     }
 
     [Theory]
-    [InlineData(LaunchingHandSwing.GamePlaySecondLaunchStage, 0f)]
-    [InlineData(LaunchingHandSwing.GameplayFirstLaunchStage, -8.5f)]
-    public void Tutorial_launches_park_the_hand(int stage, float restingNear)
+    [InlineData(TutorialStage.GamePlaySecondLaunch, 0f)]
+    [InlineData(TutorialStage.GameplayFirstLaunch, -8.5f)]
+    public void Tutorial_launches_park_the_hand(TutorialStage stage, float restingNear)
     {
         var swing = new LaunchingHandSwing();
         var edge = -20f;
@@ -74,11 +75,11 @@ public class LaunchGradingTests
     }
 
     [Theory]
-    [InlineData(-11.01f, 100, true)]
-    [InlineData(-11f, 100, false)]
-    [InlineData(-5f, LaunchingHandSwing.GamePlaySecondLaunchStage, true)]
-    [InlineData(0f, LaunchingHandSwing.GamePlaySecondLaunchStage, false)]
-    public void A_hand_still_entering_is_out_of_reach(float edge, int stage, bool outOfReach)
+    [InlineData(-11.01f, TutorialStage.TutorialComplete, true)]
+    [InlineData(-11f, TutorialStage.TutorialComplete, false)]
+    [InlineData(-5f, TutorialStage.GamePlaySecondLaunch, true)]
+    [InlineData(0f, TutorialStage.GamePlaySecondLaunch, false)]
+    public void A_hand_still_entering_is_out_of_reach(float edge, TutorialStage stage, bool outOfReach)
     {
         Assert.Equal(outOfReach, LaunchingHandSwing.HandFarFromReach(edge, 0f, -10f, stage));
     }

@@ -4,7 +4,7 @@ using Bardos.Game.Screens;
 
 namespace Bardos.Game.Scenes.Screens;
 
-/// <summary>Layouts of the screens that frame the game: the splash, the first-launch comic, the fades and the tutorial's place.</summary>
+/// <summary>Layouts of the screens that frame the game: the splash, the first-launch comic, and the fades.</summary>
 public static class ScreensFrames
 {
     public static SplashScreenUI BuildSplash(UIController controller)
@@ -52,9 +52,6 @@ public static class ScreensFrames
         screen.tapToContinueBtn = next;
         return screen;
     }
-
-    public static TutorialScreenStandIn BuildTutorialStandIn(UIController controller) =>
-        ScreensLayout.AddScreen<TutorialScreenStandIn>(controller, ScreenType.TutorialScreen, popup: false);
 
     public static FadeInScreen BuildFadeIn(UIController controller)
     {

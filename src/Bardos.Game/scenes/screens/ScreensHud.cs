@@ -2,6 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Scenes.Screens;
 
@@ -13,7 +14,10 @@ public static class ScreensHud
     public static PlayerProgressManager BuildProgressBar()
     {
         var manager = new GameObject("PlayerProgress").AddComponent<PlayerProgressManager>();
-        var slot = (UIController.Instance?.InGame as InGameUI)?.progressBarSlot;
+        // The tutorial's rounds are played on the tutorial screen, which has its own place for the bar.
+        var slot = TutorialManager.IsTutorialRunning
+            ? UIController.Instance?.GetMenu<TutorialScreen>()?.progressBar
+            : (UIController.Instance?.InGame as InGameUI)?.progressBarSlot;
         var view = new UiElement("ProgressBar");
         view.Stretch();
         if (slot is not null)

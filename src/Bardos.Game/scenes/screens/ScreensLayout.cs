@@ -28,7 +28,7 @@ public static class ScreensLayout
         ScreensPopups.BuildNoAds(controller);
         ScreensPopups.BuildRateUs(controller);
         ScreensFrames.BuildComic(controller);
-        ScreensFrames.BuildTutorialStandIn(controller);
+        TutorialScreenLayout.Build(controller);
         ScreensFrames.BuildFadeIn(controller);
         ScreensFrames.BuildFadeOut(controller);
         ScreensPopups.BuildPersonalized(controller);
