@@ -52,6 +52,17 @@ public sealed class TutorialWorldTests : IDisposable
         Assert.Equal(stage < TutorialStage.GameplayThirdLaunch ? 1 : 0, TutorialObjectsSpawner.interactableSpawner_Action.Count);
     }
 
+    [Theory]
+    [InlineData(TutorialStage.GameplayFirstLaunch, "devil")]
+    [InlineData(TutorialStage.GamePlaySecondLaunch, "rock")]
+    [InlineData(TutorialStage.TutorialComplete, "rock")]
+    public void The_tutorial_hazard_of_the_first_guided_launch_is_zone_0s_first_and_later_its_second(TutorialStage stage, string expected)
+    {
+        StandInEnvironment.SetTutorialStage(stage);
+        var zones = _world.AddZones(TutorialZones());
+        Assert.Equal(expected, zones.GetTutorialZoneHazard()!.Name);
+    }
+
     // Zone 0 holds three ground objects and the two hazards the tutorial needs.
     private static ZoneDataClass[] TutorialZones()
     {
