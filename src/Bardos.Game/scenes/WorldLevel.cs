@@ -4,12 +4,13 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Rendering;
 using Bardos.Game.Flight;
+using Bardos.Game.Tutorial;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Scenes;
 
 /// <summary>
-/// The drawn world of the play level: the zone table with each zone's art and objects, the spawner, the
+/// The drawn world of the play level: the zone table with each zone's art and objects, the spawners, the
 /// ground, the background layers (one group per zone, the set pieces, the sky and its clouds) and the
 /// sky effects (heaven, the face, pets, shooting stars, the zone flash).
 /// </summary>
@@ -88,6 +89,7 @@ public static class WorldLevel
         spawner.secondHeightPatterns = [.. WorldSettings.SecondHeightPatterns];
         spawner.thirdHeightPatterns = [.. WorldSettings.ThirdHeightPatterns];
 
+        BuildTutorialSpawner();
         BuildGround();
 
         var backgrounds = new GameObject("Backgrounds");
@@ -147,6 +149,17 @@ public static class WorldLevel
         zoneManager.transitionFlash = flash;
 
         BuildSky(camera);
+    }
+
+    /// <summary>The spawner of the first two guided launches; it switches itself off from the third launch on.</summary>
+    public static TutorialObjectsSpawner BuildTutorialSpawner()
+    {
+        var spawner = new GameObject("TutorialObjectsSpawner").AddComponent<TutorialObjectsSpawner>();
+        spawner.coinsGroup = WorldTemplates.CoinGroup(0);
+        spawner.initialInteractablePosition = TutorialWorldSettings.InitialInteractablePosition;
+        spawner.positionMultiplier = TutorialWorldSettings.PositionMultiplier;
+        spawner.positionRandomizer = [.. TutorialWorldSettings.PositionRandomizer];
+        return spawner;
     }
 
     // The character is found when the sky first looks for it: while a level reloads, the old one still exists.

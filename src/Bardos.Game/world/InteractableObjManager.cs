@@ -8,6 +8,7 @@ using Bardos.Game.Callouts;
 using Bardos.Game.Cameras;
 using Bardos.Game.Flight;
 using Bardos.Game.Round;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
@@ -117,14 +118,15 @@ public sealed class InteractableObjManager : Component
     private void HandleContact()
     {
         var friend = IsFriend(objectType);
+        // The bounce lesson comes once, on the second contact of the second guided launch: the count stays
+        // at 2 afterwards, so asking outside that launch would show the lesson on every later contact.
         if (TutorialManager.CurrentStage() == TutorialStage.GamePlaySecondLaunch)
         {
             GameSharedData.playerInteractableCollisionCount++;
-        }
-
-        if (GameSharedData.playerInteractableCollisionCount == 2)
-        {
-            TutorialManager.tapToBounceTutorial_Action.Raise();
+            if (GameSharedData.playerInteractableCollisionCount == TutorialWorldSettings.BounceLessonContact)
+            {
+                TutorialManager.tapToBounceTutorial_Action.Raise();
+            }
         }
 
         if (!friend)

@@ -153,6 +153,9 @@ public sealed class TutorialFlowTests : TutorialTestBase
     public void The_bounce_lesson_waits_then_freezes_the_world_until_a_tap_and_swallows_taps_after()
     {
         StartGameAt(TutorialStage.GamePlaySecondLaunch);
+
+        // The lesson is asked for here, not by the tutorial world's second contact (the count is past it).
+        GameSharedData.playerInteractableCollisionCount = TutorialWorldSettings.BounceLessonContact + 1;
         TapToStart();
         TapToLaunch();
         StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.FLIGHT_STATE, "the character flies", 5f);

@@ -81,12 +81,20 @@ public abstract class TutorialTestBase : ScreensTestBase
         Assert.True(Hand!.PlayerLaunched(), "the tap launched the character");
     }
 
-    /// <summary>Flies until the life map can be tapped, checking <paramref name="everyFrame"/> on the way.</summary>
+    /// <summary>
+    /// Flies until the life map can be tapped, checking <paramref name="everyFrame"/> on the way; a bounce lesson
+    /// that stops the world is answered with a tap, as a player would.
+    /// </summary>
     protected void FlyToTheMap(Action? everyFrame = null) =>
         StepUntil(
             () =>
             {
                 everyFrame?.Invoke();
+                if (TutorialUi.bounceTutorialGroup is { ActiveInHierarchy: true })
+                {
+                    Host.Tap(new Vec2(Screen.Width / 2f, Screen.Height / 2f));
+                }
+
                 return MapUI.Current is { CanContinue: true };
             },
             "the flight ends and the life map shows",

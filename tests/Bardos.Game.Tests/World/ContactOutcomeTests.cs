@@ -175,6 +175,31 @@ public sealed class ContactOutcomeTests : IDisposable
         _world.MoveTo(player, new Vec3(10f, 0f, 0f));
         Assert.Equal(1, lessons);
         Assert.Equal([false], spawns);
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
+        _world.MoveTo(player, new Vec3(-5f, 50f, 0f));
+        Assert.Equal(1, lessons);
+    }
+
+    [Theory]
+    [InlineData(TutorialStage.NewCharacterPopup)]
+    [InlineData(TutorialStage.GameplayThirdLaunch)]
+    [InlineData(TutorialStage.TutorialComplete)]
+    public void After_the_second_guided_launch_the_bounce_lesson_never_comes_back(TutorialStage stage)
+    {
+        // The second guided launch ended on exactly two contacts; the count is kept while the app runs.
+        GameSharedData.playerInteractableCollisionCount = 2;
+        GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)stage);
+        var lessons = 0;
+        TutorialManager.tapToBounceTutorial_Action.Add(() => lessons++);
+        Thing(ObjectType.BOUNCE, Vec3.Zero);
+        var player = _world.AddPlayer();
+        _world.Host.StepFrames(2);
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
+
+        _world.MoveTo(player, Vec3.Zero);
+
+        Assert.Equal(0, lessons);
+        Assert.Equal(2, GameSharedData.playerInteractableCollisionCount);
     }
 
     private GameObject Thing(ObjectType type, Vec3 position)

@@ -60,6 +60,23 @@ public sealed class SpawnerRulesTests : IDisposable
         Assert.Equal(0, interactableSpawner.spawner_Action.Count + interactableSpawner.airborneSpawner_Action.Count + interactableSpawner.instantiateCollectable_Action.Count);
     }
 
+    [Fact]
+    public void The_third_guided_launch_has_ground_objects_and_pick_ups_but_nothing_airborne_or_supercharged()
+    {
+        StandInEnvironment.SetTutorialStage(TutorialStage.GameplayThirdLaunch);
+        _world.AddZones();
+        var spawner = _world.AddSpawner(s => s.donut = WorldFixture.PickUpMarker("donut", CollectableType.DONUT));
+        _world.Host.StepFrames(2);
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.LAUNCH_STATE;
+        _world.Host.StepFrames(2);
+
+        var objects = WorldFixture.Children<InteractableObjManager>(spawner).Select(o => o.objectType).ToList();
+        Assert.Equal([ObjectType.BOUNCE, ObjectType.BOUNCE, ObjectType.BOUNCE], objects);
+        var pickUps = WorldFixture.Children<CollectableObjManager>(spawner).Select(c => $"{c.collectableType}@{c.Transform.Position.X:0.##}");
+        Assert.Equal(["DONUT@120", "COINS_GROUP@100", "CAKE@350", "DONUT_ABOVE_AIRBORNE@0"], pickUps);
+        Assert.False(interactableSpawner.IsDonutAboveHarrySpawn);
+    }
+
     [Theory]
     [InlineData(4f, 60f)]
     [InlineData(5f, 60f)]
