@@ -1,6 +1,8 @@
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
+using Bardos.Game.State;
+using Bardos.Game.Tuning;
 
 namespace Bardos.Game.Tutorial;
 
@@ -40,6 +42,18 @@ public sealed class TutorialManager : Component
     {
         tutorialStage = stage;
         GameServices.Store.SetInt(TutorialStagePP, (int)stage);
+    }
+
+    /// <summary>
+    /// The third guided launch: the round flies with the next character still to be discovered. Runs when a
+    /// round begins in this stage and when the character screen is closed in it.
+    /// </summary>
+    public void GamePlayThirdLaunchTutorial()
+    {
+        if (GameStateManager.Instance is { } state)
+        {
+            state.character = TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
+        }
     }
 
     /// <summary>Reads the stored stage; a first start writes GameplayFirstLaunch (1).</summary>
