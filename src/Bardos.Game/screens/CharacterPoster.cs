@@ -86,7 +86,8 @@ public sealed class CharacterPoster
         }
         else if (status == CharacterStatus.Discovered)
         {
-            if (cost == 0)
+            // The tutorial's first character is given, so its card says so instead of showing a price.
+            if (cost == 0 || c.GetName() == CharactersData.BabyBardosName)
             {
                 ShowLabel(FreeLabel, NormalLook);
             }

@@ -11,12 +11,12 @@ namespace Bardos.Game.Scenes.Screens;
 /// </summary>
 public static class CharacterSelectLayout
 {
-    public static readonly Vec2 CardSize = new(1560f, 860f);
+    public static readonly Vec2 CardSize = new(1560f, 700f);
     public static readonly Vec2 PosterSize = new(340f, 476f);
     public const float PosterSpacing = 22f;
     public const float ListPadding = 24f;
     public const float TabRaise = 21f;
-    public static readonly UiColor SilhouetteColor = ScreensKit.Hex(0x3A3350);
+    public static readonly UiColor SilhouetteColor = ScreensKit.Hex(0x241C36);
 
     /// <summary>The pointing hand's fingertip, as a pivot of its art.</summary>
     public static readonly Vec2 Pointing = new(0.4133f, 0.9823f);
@@ -91,8 +91,8 @@ public static class CharacterSelectLayout
         var tab = parent.Add(new UiButton(name) { ArtPath = "ui/tab_grey" });
         tab.SetAnchored(new Vec2(0.5f, 0.5f), position, new Vec2(240f, 96f), new Vec2(0.5f, 1f));
         tab.OnClick.Add(onClick);
-        var image = ScreensKit.Icon(tab, icon, 78f);
-        image.AnchoredPosition = new Vec2(0f, -6f);
+        var image = ScreensKit.Icon(tab, icon, 84f);
+        image.AnchoredPosition = new Vec2(0f, -10f);
         image.Pivot = new Vec2(0.5f, 0.5f);
         image.SetAsFirstSibling();
         return tab;
