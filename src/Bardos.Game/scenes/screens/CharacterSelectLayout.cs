@@ -14,7 +14,11 @@ public static class CharacterSelectLayout
     public static readonly Vec2 CardSize = new(1560f, 700f);
     public static readonly Vec2 PosterSize = new(340f, 476f);
     public const float PosterSpacing = 22f;
-    public const float ListPadding = 24f;
+
+    // The list's end paddings, chosen with the card size so that the scroll-to-card position keeps the
+    // asked card in view for every card the new-character and sneaky-fox popups can ask for.
+    public const float ListPaddingLeft = 80f;
+    public const float ListPaddingRight = 24f;
     public const float TabRaise = 21f;
     public static readonly UiColor SilhouetteColor = ScreensKit.Hex(0x241C36);
 
@@ -56,7 +60,7 @@ public static class CharacterSelectLayout
         var content = new UiHorizontalLayout("Cards")
         {
             Spacing = PosterSpacing,
-            Padding = new UiPadding(ListPadding, ListPadding, 0f, 0f),
+            Padding = new UiPadding(ListPaddingLeft, ListPaddingRight, 0f, 0f),
             FitToChildren = true,
         };
         var scroll = list.Add(new LockableScrollView("Scroll", content));
