@@ -74,7 +74,7 @@ public static class CharacterSelectLayout
         screen.closeButtonTutorialPointer.SetAnchored(new Vec2(1f, 0f), new Vec2(-6f, -30f), new Vec2(120f, 181f), Pointing);
 
         screen.babyBardosTutorialPointer = Pointer(view, "FirstCharacterPointer");
-        screen.babyBardosTutorialPointer.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -58f), new Vec2(120f, 181f), Pointing);
+        screen.babyBardosTutorialPointer.SetAnchored(new Vec2(0.5f, 1f), new Vec2(100f, -78f), new Vec2(100f, 151f), Pointing);
 
         screen.characterPoster = BuildPoster;
         return screen;
