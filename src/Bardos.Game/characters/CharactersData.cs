@@ -120,7 +120,10 @@ public sealed class CharactersData
             || (c.GetCharacterType() == CharacterType.Premium && c.GetCharacterStatus() != CharacterStatus.Unlocked && state.CanAffordWithDoughNuts(c.GetCost())));
     }
 
-    /// <summary>A tap on a character's button in the character screen: select, buy or give it, by its type and status.</summary>
+    /// <summary>
+    /// A tap on a character's button in the character screen: select, buy or give it, by its type and status,
+    /// with its sound, its analytics and, for the tutorial's first character, the end of the tutorial's step.
+    /// </summary>
     public CharacterObtainResult TryObtainCharacter(int index)
     {
         var state = GameStateManager.Instance;
