@@ -246,6 +246,16 @@ public sealed class CharacterScreenTests : ScreensTestBase
         Assert.True(IsInView(Screen.posters.Single(p => p.myCharacter?.GetName() == "Sneaky Fox").root));
     }
 
+    [Fact]
+    public void Every_character_of_the_table_has_its_own_portrait()
+    {
+        StartGame();
+
+        Assert.Equal(Characters.GetAllCharacters().Count, Scenes.Screens.CharacterPortraits.Paths.Count);
+        Assert.Equal(Scenes.Screens.CharacterPortraits.Paths.Count, Scenes.Screens.CharacterPortraits.Paths.Distinct().Count());
+        Assert.All(Scenes.Screens.CharacterPortraits.Paths, path => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "assets", "art", path + ".svg")), path));
+    }
+
     /// <summary>Boots, sets the wallet and the character's discovery, and opens the screen at that character's card.</summary>
     private CharacterPoster OpenWith(string name, int coins, int donuts, bool discovered)
     {
