@@ -69,6 +69,7 @@ public sealed class CharactersData
     {
         GameStateManager.Instance?.SetCurrentCharacter(index);
         characters[index].SetCurrentStatus(CharacterStatus.Unlocked);
+        RefreshCharacterScreen();
         UIController.Instance?.UpdateUpgradePanel();
         ReferenceManager.instance?.GetPlayerSelectionManager()?.UpdatePlayerProperties();
     }
@@ -119,7 +120,10 @@ public sealed class CharactersData
             || (c.GetCharacterType() == CharacterType.Premium && c.GetCharacterStatus() != CharacterStatus.Unlocked && state.CanAffordWithDoughNuts(c.GetCost())));
     }
 
-    /// <summary>A tap on a character's button in the character screen: select, buy or give it, by its type and status.</summary>
+    /// <summary>
+    /// A tap on a character's button in the character screen: select, buy or give it, by its type and status,
+    /// with its sound, its analytics and, for the tutorial's first character, the end of the tutorial's step.
+    /// </summary>
     public CharacterObtainResult TryObtainCharacter(int index)
     {
         var state = GameStateManager.Instance;
@@ -134,6 +138,7 @@ public sealed class CharactersData
         var cost = character.GetCost();
         if (status == CharacterStatus.Unlocked)
         {
+            AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
             SetCurrentCharacter(index);
             return CharacterObtainResult.Selected;
         }
@@ -147,7 +152,13 @@ public sealed class CharactersData
 
             AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
             SetCurrentCharacter(index);
+            if (CharacterUnlockEvents.For(character.GetName()) is { } unlockEvent)
+            {
+                QuestTracker.LogCustomAnalytics(unlockEvent);
+            }
+
             state.AddDoughNuts(-cost);
+            RefreshCharacterScreen();
             return CharacterObtainResult.BoughtWithDonuts;
         }
 
@@ -158,6 +169,9 @@ public sealed class CharactersData
 
         if (character.GetName() == BabyBardosName)
         {
+            UIController.Instance?.GetMenu<CharacterSelectUI>()?.BabyBardosTutorialDone();
+            UIController.Instance?.UpdateUpgradePanel();
+            AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
             SetCurrentCharacter(index);
             return CharacterObtainResult.TakenFree;
         }
@@ -172,6 +186,7 @@ public sealed class CharactersData
         AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
         SetCurrentCharacter(index);
         QuestTracker.LogAnalytics("coinsspend", cost, "CoinsSpend");
+        RefreshCharacterScreen();
         return CharacterObtainResult.BoughtWithCoins;
     }
 
@@ -202,6 +217,15 @@ public sealed class CharactersData
 
     public bool CheckIfSneakyFoxBought() =>
         GetCharacter(CharacterTableReader.SneakyFoxName)?.GetCharacterStatus() == CharacterStatus.Unlocked;
+
+    /// <summary>The character screen's cards follow every change of status, selection and wallet while it is open.</summary>
+    private static void RefreshCharacterScreen()
+    {
+        if (UIController.Instance?.GetMenu<CharacterSelectUI>() is { IsShown: true } screen)
+        {
+            screen.UpdateButtons();
+        }
+    }
 
     private static bool IsUndiscoveredIn(Character c, int zone) =>
         c.GetZone() == zone && c.GetCharacterType() == CharacterType.Discoverable && c.GetCharacterStatus() == CharacterStatus.Locked;

@@ -78,6 +78,7 @@ public static class GameReset
 
         UIController.Instance = null;
         UIController.BackKeyTakenFrame = -1;
+        CharacterSelectUI.isCharacterTabSelected = true;
         MapUI.ResetClassState();
         PlayerProgressManager.progressBarInitializer_Action.Clear();
     }

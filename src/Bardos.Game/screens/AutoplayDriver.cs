@@ -145,6 +145,21 @@ public sealed class AutoplayDriver : Component
                 Act("close the warning");
                 warning.HidePopup();
                 return;
+            case CharacterSelectUI characters:
+                AtCharacterScreen(characters);
+                return;
+            case NewCharacterPopup newCharacter:
+                Act("meet the new character");
+                newCharacter.GoToCharacterPopupBtn();
+                return;
+            case TrySneakyFoxPopup tryFox:
+                Act("close the sneaky fox's offer");
+                tryFox.HidePopup();
+                return;
+            case UnlockSneakyFoxPopup unlockFox:
+                Act("close the sneaky fox's invitation");
+                unlockFox.HidePopup();
+                return;
             case ComingSoonPopup soon:
                 Act("close the " + soon.Type + " place");
                 soon.HidePopup();
@@ -161,6 +176,21 @@ public sealed class AutoplayDriver : Component
             default:
                 return;
         }
+    }
+
+    // The tutorial's first-character step takes its character; otherwise the screen is only looked at.
+    private void AtCharacterScreen(CharacterSelectUI screen)
+    {
+        if (!screen.closeButton.Interactable)
+        {
+            var first = screen.posters.Find(p => p.myCharacter?.GetName() == Characters.CharactersData.BabyBardosName);
+            Act("take the first character");
+            first?.CharacterSelectButtonCallback();
+            return;
+        }
+
+        Act("close the character screen");
+        screen.HidePopup();
     }
 
     private void AtMenu(MainMenuUI menu)

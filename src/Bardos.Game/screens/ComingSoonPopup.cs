@@ -4,7 +4,7 @@ using Bardos.Game.Audio;
 namespace Bardos.Game.Screens;
 
 /// <summary>
-/// Holds the place of a screen that comes in a later version (characters, the cannon offer, the treasure):
+/// Holds the place of a screen that comes in a later version (the cannon offer, the treasure):
 /// a friendly "soon" note and a button. After the treasure's place it goes on to the fade-out as the
 /// treasure popup would.
 /// </summary>

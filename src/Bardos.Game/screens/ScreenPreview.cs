@@ -16,6 +16,9 @@ public sealed class ScreenPreview : Component
 {
     public const int PreviewDistance = 2600;
 
+    /// <summary>"CharacterSelect@N" opens the character screen with the list scrolled towards card N.</summary>
+    public const string CharacterSelectAt = "CharacterSelect@";
+
     private string _name = "";
     private bool _opened;
     private float _wait;
@@ -86,6 +89,22 @@ public sealed class ScreenPreview : Component
             case "OfflineEarningPopup":
                 OfflineProgress.amount = 53;
                 controller.ShowMenu(ScreenType.OfflineEarningPopup);
+                break;
+            case "NewCharacterPopup":
+                if (GameStateManager.Instance is { } state)
+                {
+                    state.character = Tuning.TuningDataManager.CharactersData?.GetNextCharacterToDiscover();
+                }
+
+                controller.ShowMenu(ScreenType.NewCharacterPopup);
+                break;
+            case var scrolled when scrolled.StartsWith(CharacterSelectAt, StringComparison.Ordinal):
+                controller.ShowMenu(ScreenType.CharacterSelect);
+                if (controller.GetMenu<CharacterSelectUI>() is { } characters && int.TryParse(scrolled[CharacterSelectAt.Length..], out var card))
+                {
+                    characters.scrollRect.NormalizedPosition = card / (float)(characters.totalCards - 1);
+                }
+
                 break;
             case "NoAdsAvailablePopup":
                 controller.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);

@@ -1,5 +1,6 @@
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
+using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
@@ -117,9 +118,18 @@ public sealed class TutorialScreen : BaseUI
     {
         ActivateUpgradeHandPointer(false);
         ShowUpgradeButtons();
+        var first = TuningDataManager.CharactersData?.GetCharacter(TutorialSettings.FirstCharacterName);
+
+        // Saves from builds whose second guided flight marked another character leave the first one locked:
+        // the tutorial hands it over all the same, so the step can be finished.
+        if (first is { } found && found.GetCharacterStatus() == CharacterStatus.Locked)
+        {
+            TuningDataManager.CharactersData!.CharacterDiscovered(found.GetCharacterIndex());
+        }
+
         if (GameStateManager.Instance is { } state)
         {
-            state.character = TuningDataManager.CharactersData?.GetCharacter(TutorialSettings.FirstCharacterName);
+            state.character = first;
         }
 
         uIController?.ShowMenu(ScreenType.NewCharacterPopup);

@@ -57,22 +57,28 @@ public sealed class TutorialFlowTests : TutorialTestBase
     [Fact]
     public void The_first_character_and_the_third_launch_lead_into_the_normal_game()
     {
-        var popups = 0;
         Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.NewCharacterPopup);
         Store.SetInt("launchCount", 3);
         Boot(skipTutorial: false);
-        WhenNewCharacterPopupOpened(() => popups++);
         WaitForTutorialRound();
 
         // The first character: presented over the tutorial screen.
-        Assert.Equal(1, popups);
+        var popup = Assert.IsType<NewCharacterPopup>(Controller.TopMenu);
         Assert.Equal(TutorialSettings.FirstCharacterName, State.character?.GetName());
         Assert.True(TutorialUi.upgradeButtonsView!.ActiveInHierarchy);
 
-        // Taking it in the character screen: the screen's two calls into the tutorial.
-        Tutorial.SetTutorialStage(TutorialStage.GameplayThirdLaunch);
-        Tutorial.GamePlayThirdLaunchTutorial();
+        // Its button opens the character screen, where the first character is taken for free.
+        popup.GoToCharacterPopupBtn();
+        Host.StepFrames(2);
+        var characters = Assert.IsType<CharacterSelectUI>(Controller.TopMenu);
+        var coins = State.GetCurrentCoins();
+        characters.posters.Single(p => p.myCharacter?.GetName() == TutorialSettings.FirstCharacterName).CharacterSelectButtonCallback();
         Assert.Equal((int)TutorialStage.GameplayThirdLaunch, StoredStage);
+        Assert.Equal(coins, State.GetCurrentCoins());
+
+        // Closing the character screen starts the third launch.
+        characters.HidePopup();
+        Host.StepFrames(2);
 
         // Third launch: tap to start, the pause button and the progress bar after the launch, taps let through.
         TapToStart();
@@ -87,7 +93,8 @@ public sealed class TutorialFlowTests : TutorialTestBase
         Assert.NotEqual(RewardSettings.TutorialReward, normalReward);
         Assert.Equal(normalReward, ClaimTheReward());
         Assert.Equal((int)TutorialStage.TutorialComplete, StoredStage);
-        StepUntil(() => Controller.TopMenu is MainMenuUI, "the main menu after the tutorial", 10f);
+        // The main menu, with whatever it offers on a fourth launch (here the sneaky-fox trial) over it.
+        StepUntil(() => Controller.currentMenus is [MainMenuUI, ..], "the main menu after the tutorial", 10f);
     }
 
     [Fact]
@@ -104,24 +111,15 @@ public sealed class TutorialFlowTests : TutorialTestBase
     [Fact]
     public void A_save_at_the_first_character_step_presents_baby_bardos_at_its_next_round()
     {
-        var popups = 0;
         Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.NewCharacterPopup);
         Store.SetInt("launchCount", 3);
         Boot(skipTutorial: false);
-        WhenNewCharacterPopupOpened(() => popups++);
         WaitForTutorialRound();
 
-        Assert.Equal(1, popups);
+        Assert.IsType<NewCharacterPopup>(Controller.TopMenu);
         Assert.Equal(TutorialStage.NewCharacterPopup, Tutorial.GetTutorialStage());
         Assert.Equal(TutorialSettings.FirstCharacterName, State.character?.GetName());
         Assert.IsType<TutorialScreen>(Controller.currentMenus[0]);
-    }
-
-    // The new-character popup belongs to the character screens; a counting popup stands in for it.
-    private static void WhenNewCharacterPopupOpened(Action opened)
-    {
-        WhenOpened(ScreenType.NewCharacterPopup, opened);
-        Controller.allMenus[^1].isPopup = true;
     }
 
     [Fact]

@@ -20,7 +20,10 @@ public static class ScreensLayout
         UpgradePanelLayout.Build(ScreensMenus.BuildMainMenu(controller));
         ScreensMenus.BuildInGame(controller);
         ScreensPopups.BuildSettings(controller);
-        ScreensPopups.BuildComingSoon(controller, ScreenType.CharacterSelect, "CHARACTERS", "New friends to play\nare on their way!");
+        var characterSelect = CharacterSelectLayout.Build(controller);
+        CharacterPopupsLayout.BuildNewCharacter(controller, characterSelect);
+        CharacterPopupsLayout.BuildTrySneakyFox(controller);
+        CharacterPopupsLayout.BuildUnlockSneakyFox(controller, characterSelect);
         ScreensRewards.BuildOfflinePopup(controller);
         ScreensPopups.BuildComingSoon(controller, ScreenType.TreasurePopup, "TREASURE", "The sprinkle-cake treasure\nopens in a coming version.");
         ScreensRewards.BuildRewardPopup(controller);
