@@ -1,3 +1,4 @@
+using Bardos.Engine.Input;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -8,6 +9,7 @@ using Bardos.Game.Round;
 using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Screens;
 
@@ -15,8 +17,10 @@ namespace Bardos.Game.Screens;
 /// A scripted player for whole rounds through the real screens: it crosses the comic, the splash and the
 /// consent, taps to start, launches, dives once or twice, taps the life map, claims the reward (with a video
 /// every other round when one is loaded), comes back to the menu and now and then buys an affordable
-/// upgrade. It presses the screens' own buttons, so every callback and transition runs as for a player.
-/// <see cref="Failed"/> is set when anything throws or a round does not return to the menu in time.
+/// upgrade. On a fresh save it first plays the guided tutorial: the three guided launches, the bounce lesson,
+/// the upgrade lesson and the first character; the rounds it counts are the normal rounds after it. It presses
+/// the screens' own buttons, so every callback and transition runs as for a player. <see cref="Failed"/> is set
+/// when anything throws, the tutorial does not finish in time or a round does not return to the menu in time.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
@@ -31,12 +35,20 @@ public sealed class AutoplayDriver : Component
     private int _divesThisRound;
     private float _flightClock;
     private bool _menuSeenThisRound;
+    private float _tutorialClock;
+    private int _tutorialLaunches;
 
     /// <summary>Rounds to play; the driver finishes when the menu shows after the last one.</summary>
     public int Rounds { get; set; } = 3;
 
     /// <summary>Longest a round may take from tap to start back to the menu (real seconds).</summary>
     public float RoundTimeLimit { get; set; } = 240f;
+
+    /// <summary>Longest the guided tutorial may take from the first start to its completion (real seconds).</summary>
+    public float TutorialTimeLimit { get; set; } = 600f;
+
+    /// <summary>Guided launches flown before the tutorial was complete.</summary>
+    public int TutorialLaunches => _tutorialLaunches;
 
     public int RoundsCompleted => _roundsSeen;
 
@@ -81,6 +93,16 @@ public sealed class AutoplayDriver : Component
 
     private void Step(float dt)
     {
+        if (TutorialManager.IsTutorialRunning)
+        {
+            _tutorialClock += dt;
+            if (_tutorialClock > TutorialTimeLimit)
+            {
+                Fail($"the tutorial did not reach TutorialComplete within {TutorialTimeLimit:0} s (stuck at stage {TutorialManager.CurrentStage()})");
+                return;
+            }
+        }
+
         if (_roundsStarted > _roundsSeen)
         {
             _roundClock += dt;
@@ -167,6 +189,9 @@ public sealed class AutoplayDriver : Component
             case RewardPopupUI reward when reward.IsShown && !reward.Paid:
                 ClaimReward(reward);
                 return;
+            case TutorialScreen tutorial:
+                AtTutorial(tutorial);
+                return;
             case MainMenuUI menu when controller.currentMenus.Count == 1:
                 AtMenu(menu);
                 return;
@@ -191,6 +216,41 @@ public sealed class AutoplayDriver : Component
 
         Act("close the character screen");
         screen.HidePopup();
+    }
+
+    // The guided rounds: tap through the bounce lesson, buy the lesson's upgrade, tap to start, launch.
+    private void AtTutorial(TutorialScreen tutorial)
+    {
+        if (tutorial.bounceTutorialGroup is { ActiveInHierarchy: true })
+        {
+            Act("tap through the bounce lesson");
+            Input.Feed.PointerPress();
+            Input.Feed.PointerRelease();
+            return;
+        }
+
+        if (tutorial.upgradeHandPointer is { ActiveInHierarchy: true } && tutorial.upgradeButtons is UpgradePanelController panel)
+        {
+            Act("buy the lesson's launch-force upgrade");
+            panel.launchForceButton.btnAnimation.Click();
+            return;
+        }
+
+        var hand = GamePlayManager.instance?.artistHandManager;
+        if (tutorial.tapToStartButton is { ActiveInHierarchy: true } start && hand?.DrawingAnimationCompleted() == true)
+        {
+            Act("tap to start a guided round");
+            Press(start);
+            return;
+        }
+
+        if (tutorial.tapToLaunchText is { ActiveInHierarchy: true } && GameSharedData.cameraZoomedOut
+            && PlayerStatesManager.PlayerStandingIdle() && hand?.HandFarFromReach() == false)
+        {
+            _tutorialLaunches++;
+            Act($"guided launch {_tutorialLaunches} (stage {TutorialManager.CurrentStage()})");
+            tutorial.LaunchFromStandingState();
+        }
     }
 
     private void AtMenu(MainMenuUI menu)
