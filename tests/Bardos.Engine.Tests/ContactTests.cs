@@ -123,6 +123,24 @@ public class ContactTests : EngineTest
     }
 
     [Fact]
+    public void Contacts_are_told_in_the_order_the_shapes_were_enabled_wherever_they_lie()
+    {
+        // Enabled right to left, so the order along the strip is the reverse of the enabled order.
+        Make(Shape.UnitBox, "Far", new Vec2(30f, 0f));
+        Make(Shape.UnitBox, "Near", new Vec2(0.5f, 0f));
+        Make(Shape.UnitBox, "Apart", new Vec2(15f, 0f));
+        Make(Shape.UnitBox, "Long", new Vec2(15f, 1.5f)).Transform.LocalScale = new Vec3(40f, 1f, 1f);
+        Make(Shape.HalfCircle, "Player", Vec2.Zero);
+        Make(Shape.UnitBox, "High", new Vec2(30f, 0.9f));
+        EngineLoop.ApplyChanges();
+        Host.Frame(0.02f);
+
+        Assert.Equal(
+            ["Far.Enter:High", "High.Enter:Far", "Near.Enter:Player", "Player.Enter:Near", "Long.Enter:High", "High.Enter:Long"],
+            _log);
+    }
+
+    [Fact]
     public void No_contacts_are_detected_while_paused()
     {
         Make(Shape.HalfCircle, "Player", Vec2.Zero);

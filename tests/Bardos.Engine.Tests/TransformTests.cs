@@ -44,6 +44,32 @@ public class TransformTests : EngineTest
     }
 
     [Fact]
+    public void A_world_placement_read_once_follows_later_moves_of_any_ancestor_and_reparenting()
+    {
+        var root = new GameObject("Root").Transform;
+        var middle = new GameObject("Middle").Transform;
+        middle.SetParent(root, keepWorld: false);
+        var leaf = new GameObject("Leaf").Transform;
+        leaf.SetParent(middle, keepWorld: false);
+        leaf.LocalPosition = new Vec3(1f, 0f, 0.5f);
+        AssertNear(new Vec3(1f, 0f, 0.5f), leaf.Position);
+
+        root.LocalPosition = new Vec3(10f, 0f, 1f);
+        AssertNear(new Vec3(11f, 0f, 1.5f), leaf.Position);
+        middle.LocalRotation = 90f;
+        AssertNear(new Vec3(10f, 1f, 1.5f), leaf.Position);
+        root.LocalScale = new Vec3(2f, 2f, 1f);
+        AssertNear(new Vec3(10f, 2f, 1.5f), leaf.Position);
+
+        var other = new GameObject("Other").Transform;
+        other.LocalPosition = new Vec3(-5f, 0f);
+        middle.SetParent(other, keepWorld: false);
+        AssertNear(new Vec3(-5f, 1f, 0.5f), leaf.Position);
+        other.Position = new Vec3(0f, 3f);
+        AssertNear(new Vec3(0f, 4f, 0.5f), leaf.Position);
+    }
+
+    [Fact]
     public void A_transform_cannot_become_its_own_ancestor()
     {
         var a = new GameObject("A").Transform;

@@ -58,7 +58,7 @@ public sealed class VideoBreakOverlay
         _bar.SetAnchored(new Vec2(0f, 0.5f), new Vec2(4f, 0f), new Vec2(0f, 20f), new Vec2(0f, 0.5f));
         _countdown = Label(_root, "", 48f, UiColor.White, new Vec2(0f, -60f), new Vec2(1100f, 64f), anchorY: 1f);
 
-        CloseButton = _root.Add(new UiButton("CloseVideo") { ArtPath = "ui/close", PreserveAspect = true, PressedScale = 0.92f });
+        CloseButton = _root.Add(new UiButton(Bardos.Game.Screens.AutoplayDriver.VideoCloseButtonName) { ArtPath = "ui/close", PreserveAspect = true, PressedScale = 0.92f });
         CloseButton.SetAnchored(new Vec2(1f, 0f), new Vec2(-40f, 40f), new Vec2(120f, 120f), new Vec2(1f, 0f));
         CloseButton.OnClick.Add(Close);
 

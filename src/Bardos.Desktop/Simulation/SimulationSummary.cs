@@ -12,6 +12,8 @@ public static class SimulationSummary
         var wall = Math.Max(elapsed.TotalSeconds, 1e-6);
         output.WriteLine($"policy {policy.Name}, seed {seed}: {records.Count} rounds in {wall:0.00} s "
             + $"({records.Count / wall:0.#} rounds/s, {simulated / wall:0} simulated s per wall s)");
+        output.WriteLine($"{wall * 1000.0 * 60.0 / Math.Max(simulated, 1e-6):0.0} wall ms per 60 s of flight; "
+            + $"{GC.GetTotalAllocatedBytes() / (1024.0 * 1024.0):0} MiB allocated, collections gen0 {GC.CollectionCount(0)}, gen1 {GC.CollectionCount(1)}, gen2 {GC.CollectionCount(2)}");
         output.WriteLine($"first round: {records[0].Distance} days; best: {records.Max(r => r.Distance)} days; last: {records[^1].Distance} days");
         foreach (var (distance, name) in ZoneSettings.CreateZoneTable().Skip(1).Select(z => ((int)z.startPosition, z.zoneName)))
         {

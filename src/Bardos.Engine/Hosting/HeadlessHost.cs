@@ -12,7 +12,8 @@ namespace Bardos.Engine.Hosting;
 /// Runs the game with no window, sound or GPU, on a clock the caller steps by hand. Scripted input is fed
 /// before the next frame; a tap presses in the next frame and releases in the one after. When the wall clock
 /// service is a <see cref="ManualClock"/>, it moves with the stepped time. Errors in hooks are rethrown by
-/// default so a test sees them.
+/// default so a test sees them. Frames are drawn into a <see cref="NullRenderer"/> that records what was
+/// drawn; a host made without drawing (the simulator's) draws nothing, which changes no game state.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -21,15 +22,19 @@ public sealed class HeadlessHost
     private bool _releasePointerAfterFrame;
     private readonly List<Key> _keysToRelease = [];
 
-    public HeadlessHost(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool rethrowHookErrors = true)
+    public HeadlessHost(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight, bool rethrowHookErrors = true, bool drawFrames = true)
     {
         Renderer = new NullRenderer();
+        DrawsFrames = drawFrames;
         Screen.SetSize(width, height);
-        EngineLoop.Renderer = Renderer;
+        EngineLoop.Renderer = drawFrames ? Renderer : null;
         HookErrors.Rethrow = rethrowHookErrors;
     }
 
     public NullRenderer Renderer { get; }
+
+    /// <summary>Whether each frame is drawn into <see cref="Renderer"/>.</summary>
+    public bool DrawsFrames { get; }
 
     /// <summary>Real seconds stepped so far by this host.</summary>
     public double SecondsStepped { get; private set; }
@@ -39,7 +44,7 @@ public sealed class HeadlessHost
     /// <summary>Runs one frame of the given real length.</summary>
     public void Frame(float seconds = DefaultFrameSeconds)
     {
-        EngineLoop.Renderer = Renderer;
+        EngineLoop.Renderer = DrawsFrames ? Renderer : null;
         EngineLoop.Frame(seconds);
         FramesStepped++;
         SecondsStepped += seconds;

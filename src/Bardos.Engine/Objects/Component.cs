@@ -36,6 +36,11 @@ public abstract class Component
     private GameObject? _gameObject;
     private bool _enabled = true;
 
+    protected Component() => FrameHooks = FrameHookOverrides.Of(GetType());
+
+    /// <summary>The every-frame hooks this component's type overrides; the others are empty and never called.</summary>
+    internal FrameHookOverrides.HookMask FrameHooks { get; }
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
 
     public Transform Transform => GameObject.Transform;

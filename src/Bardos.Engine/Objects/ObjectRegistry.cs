@@ -152,10 +152,11 @@ internal static class ObjectRegistry
     public static void RunHook(Hook hook)
     {
         var live = Live;
+        var mask = FrameHookOverrides.Mask(hook);
         for (var i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            if (c.EnableHookCalled && c.Started)
+            if (c.EnableHookCalled && c.Started && (mask == FrameHookOverrides.HookMask.None || (c.FrameHooks & mask) != 0))
             {
                 c.CallHook(hook);
             }

@@ -15,6 +15,12 @@ public sealed class Transform
     private Vec3 _localScale = Vec3.One;
     private float _localRotation;
 
+    // The world matrix and depth, kept until this transform or one above it moves. A clean transform
+    // only ever has clean ancestors, so marking a subtree dirty can stop at a transform already dirty.
+    private Matrix3x2 _worldMatrix;
+    private float _worldZ;
+    private bool _worldDirty = true;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -47,34 +53,46 @@ public sealed class Transform
     public Vec3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkWorldDirty();
+        }
     }
 
     public Vec3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkWorldDirty();
+        }
     }
 
     /// <summary>Rotation relative to the parent, degrees counter-clockwise.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = value;
+        set
+        {
+            _localRotation = value;
+            MarkWorldDirty();
+        }
     }
 
     /// <summary>World position.</summary>
     public Vec3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation, degrees counter-clockwise.</summary>
     public float Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
-        set => _localRotation = Parent is null ? value : value - Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>Scale in the world, the product of the scales up the chain (exact while rotations are multiples of 90 degrees).</summary>
@@ -97,17 +115,33 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-                * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-                * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
+            if (_worldDirty)
+            {
+                CleanWorld();
+            }
+
+            return _worldMatrix;
+        }
+    }
+
+    /// <summary>World depth: the local depths added up the chain.</summary>
+    private float WorldZ
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                CleanWorld();
+            }
+
+            return _worldZ;
         }
     }
 
     public Vec3 TransformPoint(Vec3 local)
     {
         var p = Vector2.Transform(new Vector2(local.X, local.Y), LocalToWorldMatrix);
-        return new Vec3(p.X, p.Y, Position.Z + local.Z);
+        return new Vec3(p.X, p.Y, WorldZ + local.Z);
     }
 
     public Vec3 InverseTransformPoint(Vec3 world)
@@ -199,6 +233,8 @@ public sealed class Transform
             _localScale = new Vec3(Divide(worldScale.X, p.X), Divide(worldScale.Y, p.Y), Divide(worldScale.Z, p.Z));
         }
 
+        MarkWorldDirty();
+
         if (wasActive != GameObject.ActiveInHierarchy)
         {
             ObjectRegistry.RefreshHierarchy(GameObject);
@@ -209,6 +245,40 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkWorldDirty();
+    }
+
+    private void CleanWorld()
+    {
+        var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+            * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+            * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        if (Parent is null)
+        {
+            _worldMatrix = local;
+            _worldZ = _localPosition.Z;
+        }
+        else
+        {
+            _worldMatrix = local * Parent.LocalToWorldMatrix;
+            _worldZ = Parent.WorldZ + _localPosition.Z;
+        }
+
+        _worldDirty = false;
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty)
+        {
+            return;
+        }
+
+        _worldDirty = true;
+        foreach (var child in _children)
+        {
+            child.MarkWorldDirty();
+        }
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;

@@ -12,6 +12,10 @@ internal static class ContactSystem
     private static readonly List<Collider> Shapes = [];
     private static readonly List<ShapeCore> Cores = [];
     private static readonly List<(float MinX, float MinY, float MaxX, float MaxY)> Boxes = [];
+    private static readonly List<long> Candidates = [];
+    private static readonly List<int> SweepOrder = [];
+    private static readonly List<float> SweepMinX = [];
+    private static readonly List<int> Unsortable = [];
     private static readonly HashSet<long> CurrentKeys = [];
     private static readonly HashSet<long> PreviousKeys = [];
     private static List<(Collider A, Collider B)> _current = [];
@@ -48,31 +52,22 @@ internal static class ContactSystem
 
         _current.Clear();
         CurrentKeys.Clear();
-        for (var i = 0; i < Shapes.Count; i++)
+        FindCandidatePairs();
+        foreach (var pair in Candidates)
         {
+            var i = (int)(pair >> 32);
+            var k = (int)(uint)pair;
             var a = Shapes[i];
-            var boxA = Boxes[i];
-            for (var k = i + 1; k < Shapes.Count; k++)
+            var b = Shapes[k];
+            if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject)
             {
-                var b = Shapes[k];
-                var boxB = Boxes[k];
-                if (boxA.MaxX < boxB.MinX || boxB.MaxX < boxA.MinX || boxA.MaxY < boxB.MinY || boxB.MaxY < boxA.MinY)
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                if ((!a.IsTrigger && !b.IsTrigger) || a.GameObject == b.GameObject)
-                {
-                    continue;
-                }
-
-                var coreA = Cores[i];
-                var coreB = Cores[k];
-                if (ContactGeometry.Overlaps(coreA, coreB))
-                {
-                    _current.Add((a, b));
-                    CurrentKeys.Add(Key(a, b));
-                }
+            if (ContactGeometry.Overlaps(Cores[i], Cores[k]))
+            {
+                _current.Add((a, b));
+                CurrentKeys.Add(Key(a, b));
             }
         }
 
@@ -94,6 +89,67 @@ internal static class ContactSystem
         PreviousKeys.Clear();
         PreviousKeys.UnionWith(CurrentKeys);
     }
+
+    /// <summary>
+    /// Index pairs (lower index first) whose boxes touch, in the order of the registered list, so contacts
+    /// are told in the same order however the shapes lie. Sort and sweep along x, the long axis of the
+    /// world: only shapes whose x ranges meet are compared. A box with a NaN edge is compared with every other.
+    /// </summary>
+    private static void FindCandidatePairs()
+    {
+        Candidates.Clear();
+        SweepOrder.Clear();
+        SweepMinX.Clear();
+        Unsortable.Clear();
+        for (var i = 0; i < Boxes.Count; i++)
+        {
+            var box = Boxes[i];
+            if (float.IsNaN(box.MinX) || float.IsNaN(box.MaxX) || float.IsNaN(box.MinY) || float.IsNaN(box.MaxY))
+            {
+                Unsortable.Add(i);
+            }
+            else
+            {
+                SweepOrder.Add(i);
+                SweepMinX.Add(box.MinX);
+            }
+        }
+
+        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepOrder);
+        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepMinX);
+        keys.Sort(order);
+        for (var s = 0; s < order.Length; s++)
+        {
+            var i = order[s];
+            var boxA = Boxes[i];
+            for (var t = s + 1; t < order.Length && keys[t] <= boxA.MaxX; t++)
+            {
+                var k = order[t];
+                if (!Disjoint(boxA, Boxes[k]))
+                {
+                    Candidates.Add(PairIndex(i, k));
+                }
+            }
+        }
+
+        foreach (var i in Unsortable)
+        {
+            for (var k = 0; k < Boxes.Count; k++)
+            {
+                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(Boxes[i], Boxes[k]))
+                {
+                    Candidates.Add(PairIndex(i, k));
+                }
+            }
+        }
+
+        Candidates.Sort();
+    }
+
+    private static bool Disjoint((float MinX, float MinY, float MaxX, float MaxY) a, (float MinX, float MinY, float MaxX, float MaxY) b) =>
+        a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxY < b.MinY || b.MaxY < a.MinY;
+
+    private static long PairIndex(int i, int k) => i < k ? ((long)i << 32) | (uint)k : ((long)k << 32) | (uint)i;
 
     public static void Reset()
     {

@@ -19,7 +19,8 @@ namespace Bardos.Game.Screens;
 /// every other round when one is loaded), comes back to the menu and now and then buys an affordable
 /// upgrade. On a fresh save it first plays the guided tutorial: the three guided launches, the bounce lesson,
 /// the upgrade lesson and the first character; the rounds it counts are the normal rounds after it. It presses
-/// the screens' own buttons, so every callback and transition runs as for a player. <see cref="Failed"/> is set
+/// the screens' own buttons, so every callback and transition runs as for a player; a video break that has
+/// earned its reward is closed with its close button, as a player taps the X. <see cref="Failed"/> is set
 /// when anything throws, the tutorial does not finish in time or a round does not return to the menu in time.
 /// </summary>
 public sealed class AutoplayDriver : Component
@@ -37,6 +38,11 @@ public sealed class AutoplayDriver : Component
     private bool _menuSeenThisRound;
     private float _tutorialClock;
     private int _tutorialLaunches;
+    private bool _videoRewarded;
+    private Action? _onVideoRewarded;
+
+    /// <summary>The close button of the full-screen video break (the desktop's rewarded video).</summary>
+    public const string VideoCloseButtonName = "CloseVideo";
 
     /// <summary>Rounds to play; the driver finishes when the menu shows after the last one.</summary>
     public int Rounds { get; set; } = 3;
@@ -134,6 +140,19 @@ public sealed class AutoplayDriver : Component
 
         if (_cooldown > 0f)
         {
+            return;
+        }
+
+        // A video break covers every screen: wait for its reward, then tap its X.
+        if (TopVideoCloseButton() is { } close)
+        {
+            if (_videoRewarded)
+            {
+                _videoRewarded = false;
+                Act("close the video break");
+                close.Click();
+            }
+
             return;
         }
 
@@ -313,6 +332,13 @@ public sealed class AutoplayDriver : Component
         Act(video ? "claim the reward with a video" : "claim the reward");
         if (video)
         {
+            // The break says when the reward is earned; the player then taps its X.
+            _onVideoRewarded ??= () => _videoRewarded = true;
+            if (!GameServices.Ads.Rewarded.Contains(_onVideoRewarded))
+            {
+                GameServices.Ads.Rewarded.Add(_onVideoRewarded);
+            }
+
             reward.VideoBtn();
         }
         else
@@ -384,6 +410,21 @@ public sealed class AutoplayDriver : Component
         }
 
         return null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onVideoRewarded is not null)
+        {
+            GameServices.Ads?.Rewarded.Remove(_onVideoRewarded);
+        }
+    }
+
+    // The break lies over every screen: the canvas's last child.
+    private static UiButton? TopVideoCloseButton()
+    {
+        var layers = UiSystem.Root.Canvas.Children;
+        return layers.Count > 0 && layers[^1].FindChild(VideoCloseButtonName) is UiButton { ActiveInHierarchy: true } close ? close : null;
     }
 
     private void Press(UiElement? element)

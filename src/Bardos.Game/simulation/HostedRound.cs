@@ -37,7 +37,7 @@ public static class HostedRound
         GameStateManager.WritePlayerPref(PlayerController.LevelMaxSpeedPP, levels.MaxSpeed);
         GameStateManager.WritePlayerPref(PlayerController.LevelBouncePP, levels.Bounce);
         GameStateManager.WritePlayerPref(PlayerController.LevelToughnessPP, levels.Toughness);
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(drawFrames: false);
         FlightLevel.RegisterScenes(environment);
         if (withWorld)
         {
