@@ -109,6 +109,14 @@ public sealed class PlayOptions
         command.Add(Ads);
         Ads.AcceptOnlyFromAmong(Services.VideoAvailabilityText.Words);
         command.Add(Gallery);
+        OpenScreen.Validators.Add(result =>
+        {
+            var name = result.GetValueOrDefault<string?>() ?? string.Empty;
+            if (!Bardos.Game.Screens.ScreenPreview.IsKnown(name))
+            {
+                result.AddError($"--open-screen: no screen is called '{name}'. The names are: {string.Join(", ", Bardos.Game.Screens.ScreenPreview.Names)}.");
+            }
+        });
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();

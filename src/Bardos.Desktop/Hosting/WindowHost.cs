@@ -92,7 +92,7 @@ public sealed class WindowHost : IDisposable
         var frame = 0;
         var last = Stopwatch.GetTimestamp();
         EngineLoop.Renderer = _renderer;
-        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !App.QuitRequested && !QuitOnSignal.Requested)
         {
             var now = Stopwatch.GetTimestamp();
             var delta = frame == 0 ? 1f / FramesPerSecond : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;

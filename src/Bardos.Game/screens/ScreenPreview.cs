@@ -16,9 +16,14 @@ public sealed class ScreenPreview : Component
 {
     public const int PreviewDistance = 2600;
 
+    /// <summary>Every name <see cref="Attach"/> understands: the screen types, and "Flight".</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Enum.GetNames<ScreenType>(), "Flight"];
+
     private string _name = "";
     private bool _opened;
     private float _wait;
+
+    public static bool IsKnown(string screenName) => Names.Contains(screenName, StringComparer.Ordinal);
 
     public static ScreenPreview Attach(string screenName)
     {
