@@ -28,7 +28,7 @@ public static class GameLauncher
         var problem = DisplayProbe.FindProblem();
         if (problem is not null)
         {
-            UserMessage.Tell(error, DisplayProbe.MessagePrefix + problem);
+            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + problem);
             return ExitCodes.Failure;
         }
 
@@ -40,7 +40,7 @@ public static class GameLauncher
         var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
         if (opened.Fatal || opened.Store is null)
         {
-            UserMessage.Tell(error, $"bardos: {opened.Message}");
+            UserMessage.Tell(error, logFile, $"bardos: {opened.Message}");
             return ExitCodes.Failure;
         }
 
@@ -64,7 +64,7 @@ public static class GameLauncher
         }
         catch (WindowUnavailableException ex)
         {
-            UserMessage.Tell(error, DisplayProbe.MessagePrefix + ex.Message);
+            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + ex.Message);
             return ExitCodes.Failure;
         }
 

@@ -10,12 +10,13 @@ namespace Bardos.Desktop.Hosting;
 /// </summary>
 public static class UserMessage
 {
-    public static void Tell(TextWriter error, string message) => Tell(error, message, Console.IsErrorRedirected, ShowNotification);
+    /// <summary>Writes the message to <paramref name="error"/> and, once, to the log file (not again to the console).</summary>
+    public static void Tell(TextWriter error, ILogSink logFile, string message) => Tell(error, logFile, message, Console.IsErrorRedirected, ShowNotification);
 
-    internal static void Tell(TextWriter error, string message, bool noTerminal, Action<string> notify)
+    internal static void Tell(TextWriter error, ILogSink logFile, string message, bool noTerminal, Action<string> notify)
     {
         error.WriteLine(message);
-        Log.Error(message);
+        logFile.Write(LogLevel.Error, LogMarkup.Strip(message));
         if (noTerminal)
         {
             notify(message);
