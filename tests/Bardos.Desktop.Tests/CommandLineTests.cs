@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("play-forever")]
+    [InlineData("--open-screen", "NoSuchScreen")]
     public void Bad_command_lines_print_an_error_and_exit_2_without_playing(params string[] args)
     {
         var played = false;
@@ -99,4 +100,17 @@ public class CommandLineTests
             play(options);
             return ExitCodes.Success;
         });
+
+    [Fact]
+    public void An_unknown_screen_name_lists_the_names_there_are()
+    {
+        var error = new StringWriter();
+
+        var code = RunInProcess(["--open-screen", "Setings"], _ => { }, error);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("'Setings'", error.ToString());
+        Assert.Contains("Settings, ", error.ToString());
+        Assert.Contains("Flight", error.ToString());
+    }
 }

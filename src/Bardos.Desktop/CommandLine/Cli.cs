@@ -37,7 +37,7 @@ public static class Cli
     /// <summary>Builds the command tree; <paramref name="play"/> runs a play session with the bound options.</summary>
     public static RootCommand CreateRootCommand(PlayOptions play, Func<CommandLineOptions, int> runPlay)
     {
-        var root = new RootCommand("Bardos: launch the kid as far as a lifetime goes.");
+        var root = new RootCommand("Bardos: launch the kid as far as a lifetime goes. The log is DATA_DIR/logs/bardos.log (by default ~/.local/share/bardos/logs/bardos.log).");
         play.AddTo(root);
         root.SetAction(result => runPlay(play.Bind(result)));
         AddSubcommands(root);

@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>Whether --window was given; without it the remembered window size is used.</summary>
+    public bool WindowGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     /// <summary>Seed of the game's random source; null means a seed from the clock.</summary>
@@ -42,6 +45,9 @@ public sealed record CommandLineOptions
 
     /// <summary>A screen to open once the menu is up (a tester's look at it); null opens none.</summary>
     public string? OpenScreen { get; init; }
+
+    /// <summary>Diagnostic lines on the console too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>A bounded run prints its frame-time report at exit.</summary>
     public bool IsBounded => Frames.HasValue;

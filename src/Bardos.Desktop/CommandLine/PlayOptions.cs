@@ -18,7 +18,7 @@ public sealed class PlayOptions
 
     public Option<WindowSize> Window { get; } = new("--window")
     {
-        Description = "Window size in pixels.",
+        Description = "Window size in pixels (default: the size the window had last time, else 1280x720).",
         HelpName = "WxH",
         DefaultValueFactory = _ => WindowSize.Default,
         CustomParser = ParseWindow,
@@ -26,7 +26,12 @@ public sealed class PlayOptions
 
     public Option<bool> Fullscreen { get; } = new("--fullscreen")
     {
-        Description = "Start in full screen.",
+        Description = "Start in full screen (F11 switches at any time; the choice is remembered).",
+    };
+
+    public Option<bool> Verbose { get; } = new("--verbose")
+    {
+        Description = "Print the diagnostic lines on the console too (they always go to the log file, DATA_DIR/logs/bardos.log).",
     };
 
     public Option<int?> Seed { get; } = new("--seed")
@@ -95,6 +100,7 @@ public sealed class PlayOptions
         command.Add(DataDir);
         command.Add(Window);
         command.Add(Fullscreen);
+        command.Add(Verbose);
         command.Add(Seed);
         command.Add(Frames);
         command.Add(Screenshot);
@@ -103,6 +109,14 @@ public sealed class PlayOptions
         command.Add(Ads);
         Ads.AcceptOnlyFromAmong(Services.VideoAvailabilityText.Words);
         command.Add(Gallery);
+        OpenScreen.Validators.Add(result =>
+        {
+            var name = result.GetValueOrDefault<string?>() ?? string.Empty;
+            if (!Bardos.Game.Screens.ScreenPreview.IsKnown(name))
+            {
+                result.AddError($"--open-screen: no screen is called '{name}'. The names are: {string.Join(", ", Bardos.Game.Screens.ScreenPreview.Names)}.");
+            }
+        });
         Screenshot.Validators.Add(result =>
         {
             var path = result.GetValueOrDefault<string?>();
@@ -121,6 +135,8 @@ public sealed class PlayOptions
     {
         DataDir = result.GetValue(DataDir),
         Window = result.GetValue(Window),
+        WindowGiven = result.GetResult(Window) is { Implicit: false },
+        Verbose = result.GetValue(Verbose),
         Fullscreen = result.GetValue(Fullscreen),
         Seed = result.GetValue(Seed),
         Frames = result.GetValue(Frames),

@@ -19,15 +19,19 @@ public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        // Every line goes to the log file; the console shows what a player must see, unless --verbose.
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var logFile = FileLogSink.Open(dataFolder);
+        Log.AddSink(logFile);
+        Log.AddSink(new ConsoleLogSink(error, options.Verbose ? LogLevel.Info : LogLevel.Warning));
+        using var quitOnSignal = QuitOnSignal.Install();
         var problem = DisplayProbe.FindProblem();
         if (problem is not null)
         {
-            error.WriteLine(DisplayProbe.MessagePrefix + problem);
+            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + problem);
             return ExitCodes.Failure;
         }
 
-        Log.AddSink(new ConsoleLogSink(error, options.IsBounded ? LogLevel.Warning : LogLevel.Info));
-        var dataFolder = DataFolder.Resolve(options.DataDir);
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
         UseDesktopServices(options);
 
@@ -36,7 +40,7 @@ public static class GameLauncher
         var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
         if (opened.Fatal || opened.Store is null)
         {
-            error.WriteLine($"bardos: {opened.Message}");
+            UserMessage.Tell(error, logFile, $"bardos: {opened.Message}");
             return ExitCodes.Failure;
         }
 
@@ -60,7 +64,7 @@ public static class GameLauncher
         }
         catch (WindowUnavailableException ex)
         {
-            error.WriteLine(DisplayProbe.MessagePrefix + ex.Message);
+            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + ex.Message);
             return ExitCodes.Failure;
         }
 

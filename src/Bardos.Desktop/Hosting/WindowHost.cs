@@ -31,12 +31,14 @@ public sealed class WindowHost : IDisposable
     private readonly string _dataFolder;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInput _input = new();
+    private readonly WindowMode _mode;
 
-    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer, DesktopAppControl app)
+    private WindowHost(CommandLineOptions options, string dataFolder, RaylibRenderer renderer, DesktopAppControl app, WindowMode mode)
     {
         _options = options;
         _dataFolder = dataFolder;
         _renderer = renderer;
+        _mode = mode;
         App = app;
     }
 
@@ -55,7 +57,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The font's glyphs rasterise on a worker while the window opens.
         var font = GameFont.PrepareInBackground();
-        InitWindowWithoutBuiltInCapture(options.Window);
+        var state = WindowState.ForStart(options, WindowState.Load(dataFolder));
+        InitWindowWithoutBuiltInCapture(state.Size);
         if (!Raylib.IsWindowReady())
         {
             throw new WindowUnavailableException("the window could not be created (OpenGL 3.3 is needed).");
@@ -66,11 +69,10 @@ public sealed class WindowHost : IDisposable
         Log.Info($"Graphics: {renderer ?? "unknown"}{(TextureUpload.UseMipmaps ? string.Empty : " (software: bilinear art, no mipmaps)")}");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinSide * 2, WindowSize.MinSide);
-        if (options.Fullscreen)
+        var mode = new WindowMode(state.Size);
+        if (state.Fullscreen)
         {
-            var monitor = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
+            mode.Toggle();
         }
 
         AudioSystem.Install(DesktopAudio.Create(TraceLogLevel.Error));
@@ -79,17 +81,18 @@ public sealed class WindowHost : IDisposable
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app);
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app, mode);
     }
 
     /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
     public void Run()
     {
-        var pacer = new FramePacer();
+        // The wait for the next frame listens to the mouse, so a click shorter than a frame is not lost.
+        var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, span => _input.Listen(EngineInput.Feed, span), () => Thread.SpinWait(64));
         var frame = 0;
         var last = Stopwatch.GetTimestamp();
         EngineLoop.Renderer = _renderer;
-        while (!Raylib.WindowShouldClose() && !App.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !App.QuitRequested && !QuitOnSignal.Requested)
         {
             var now = Stopwatch.GetTimestamp();
             var delta = frame == 0 ? 1f / FramesPerSecond : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -107,7 +110,12 @@ public sealed class WindowHost : IDisposable
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
             var lastFrame = _options.Frames is { } limit && frame >= limit;
-            if (_input.ScreenshotRequested)
+            if (_input.TakeFullscreenRequest())
+            {
+                _mode.Toggle();
+            }
+
+            if (_input.TakeScreenshotRequest())
             {
                 _renderer.RequestScreenshot(NextScreenshotPath(), wait: false);
             }
@@ -148,6 +156,11 @@ public sealed class WindowHost : IDisposable
             _renderer.Textures.CompletePending();
             _renderer.RequestScreenshot(finalPath, wait: true);
             EngineLoop.Draw(_renderer);
+        }
+
+        if (!_options.IsBounded)
+        {
+            _mode.Current().Save(_dataFolder);
         }
 
         // Closing the window is leaving the app: like a phone, it goes to the background first (the game

@@ -32,6 +32,22 @@ public static class Input
     /// <summary>Escape on the desktop, the back button on a phone, pressed this frame.</summary>
     public static bool BackKeyDown { get; private set; }
 
+    /// <summary>
+    /// The keyboard's or pad's tap went down this frame (Space, Enter, a pad's A). It is a tap on the play area,
+    /// never at the pointer: it starts, launches, dives and continues, and never presses the button under the
+    /// mouse. While the UI shows a keyboard focus, Enter and A press the focused button instead.
+    /// </summary>
+    public static bool KeyTapDown { get; private set; }
+
+    /// <summary>Enter or a pad's A went down this frame: the key that presses the focused button.</summary>
+    public static bool ConfirmDown { get; private set; }
+
+    /// <summary>Set by the UI layer each frame: the key tap was taken by the UI (a play-area button, the focused button, a popup's veil).</summary>
+    public static bool IsKeyTapOverUi { get; internal set; }
+
+    /// <summary>A pad's Start went down this frame: pause a flight, or resume it.</summary>
+    public static bool PauseKeyDown { get; private set; }
+
     /// <summary>Wheel movement this frame, positive away from the player.</summary>
     public static float ScrollDelta { get; private set; }
 
@@ -66,6 +82,10 @@ public static class Input
         Array.Copy(feed.KeysPressed, KeysDown, KeysDown.Length);
         Array.Copy(feed.KeysReleased, KeysUp, KeysUp.Length);
         BackKeyDown = feed.BackPressed || KeysDown[(int)Key.Escape];
+        ConfirmDown = feed.ConfirmPressed || KeysDown[(int)Key.Enter];
+        KeyTapDown = ConfirmDown || KeysDown[(int)Key.Space];
+        IsKeyTapOverUi = false;
+        PauseKeyDown = feed.PausePressed;
         feed.ClearEdges();
     }
 
@@ -78,6 +98,10 @@ public static class Input
         PointerPosition = default;
         TouchCount = 0;
         BackKeyDown = false;
+        ConfirmDown = false;
+        KeyTapDown = false;
+        IsKeyTapOverUi = false;
+        PauseKeyDown = false;
         ScrollDelta = 0f;
         PointerOverUiTest = null;
         Array.Clear(KeysHeld);

@@ -24,6 +24,10 @@ public sealed class InputFeed
 
     internal bool BackPressed { get; private set; }
 
+    internal bool ConfirmPressed { get; private set; }
+
+    internal bool PausePressed { get; private set; }
+
     internal int? TouchCount { get; private set; }
 
     internal float Scroll { get; private set; }
@@ -73,8 +77,14 @@ public sealed class InputFeed
         }
     }
 
-    /// <summary>A phone's back button, which counts like Escape.</summary>
+    /// <summary>A phone's back button (or a pad's B), which counts like Escape.</summary>
     public void BackPress() => BackPressed = true;
+
+    /// <summary>A pad's confirm button (A), which counts like Enter.</summary>
+    public void ConfirmPress() => ConfirmPressed = true;
+
+    /// <summary>A pad's Start button: pause or resume a flight.</summary>
+    public void PausePress() => PausePressed = true;
 
     /// <summary>Fingers on a touch screen; without it the count is 1 while the pointer is held, else 0.</summary>
     public void SetTouchCount(int? touches) => TouchCount = touches;
@@ -86,6 +96,8 @@ public sealed class InputFeed
         Pressed = false;
         Released = false;
         BackPressed = false;
+        ConfirmPressed = false;
+        PausePressed = false;
         Scroll = 0f;
         Array.Clear(KeysPressed);
         Array.Clear(KeysReleased);

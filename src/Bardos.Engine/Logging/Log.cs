@@ -2,7 +2,8 @@ namespace Bardos.Engine.Logging;
 
 /// <summary>
 /// The game's debug log. Lines go to every registered sink; nothing in the game depends on them. Loading work
-/// on worker threads (art, fonts) logs too, so lines are handed to the sinks one at a time.
+/// on worker threads (art, fonts) logs too, so lines are handed to the sinks one at a time. UI markup is removed
+/// before any sink sees a line.
 /// </summary>
 public static class Log
 {
@@ -33,6 +34,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
+        message = LogMarkup.Strip(message);
         lock (Gate)
         {
             foreach (var sink in Sinks)

@@ -62,6 +62,9 @@ public sealed class UiRoot
 
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>The keyboard's focus ring on the buttons.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>Topmost element under the pointer at the last update.</summary>
     public UiElement? HoveredElement { get; private set; }
 
@@ -85,6 +88,50 @@ public sealed class UiRoot
     /// <summary>Topmost active element taking the pointer at a screen point, or null (as of the last layout).</summary>
     public UiElement? HitTest(Vec2 screen) => HitTest(Canvas, ScreenToCanvas(screen));
 
+    /// <summary>Topmost active element taking the pointer at a canvas point, or null (as of the last layout).</summary>
+    public UiElement? HitTestCanvas(Vec2 canvas) => HitTest(Canvas, canvas);
+
+    /// <summary>Whether a canvas rectangle covers the whole window (the play area, a popup's veil).</summary>
+    public bool CoversCanvas(UiRect rect)
+    {
+        const float Slack = 1f;
+        var size = CanvasSize;
+        return rect.X <= Slack && rect.Y <= Slack && rect.Right >= size.X - Slack && rect.Bottom >= size.Y - Slack;
+    }
+
+    /// <summary>
+    /// The keyboard's and pad's part of a frame, after <see cref="Update"/>: Tab moves the focus ring; with a
+    /// ring shown, confirm presses its button; otherwise a tap key is a tap on the play area, taken by the
+    /// front-most element that covers the whole window: a full-window button (the play area) is pressed, any
+    /// other (a popup's veil, a full-screen picture) swallows it. Returns whether the UI took the tap; when
+    /// nothing covers the window the tap is the world's.
+    /// </summary>
+    public bool UpdateKeys(bool focusNext, bool focusBack, bool confirm, bool tap)
+    {
+        Focus.Validate(this);
+        if (focusNext || focusBack)
+        {
+            Focus.Move(this, focusBack);
+        }
+
+        var taken = false;
+        if (confirm && Focus.PressFocused())
+        {
+            taken = true;
+        }
+        else if (tap)
+        {
+            taken = TapPlayArea();
+        }
+
+        if (taken)
+        {
+            Layout();
+        }
+
+        return taken;
+    }
+
     public void Update(Vec2 pointerScreen, bool pointerDown, bool pointerHeld, bool pointerUp, float deltaTime)
     {
         Layout();
@@ -94,6 +141,7 @@ public sealed class UiRoot
 
         if (pointerDown)
         {
+            Focus.Hide();
             PointerDown(pointerScreen, canvas);
         }
 
@@ -117,6 +165,7 @@ public sealed class UiRoot
         _drawContext.Scale = Scale;
         _drawContext.TextMeasurer = TextMeasurer;
         DrawTree(Canvas, 1f);
+        Focus.Draw(_drawContext);
     }
 
     private static UiElement? HitTest(UiElement element, Vec2 point)
@@ -137,6 +186,43 @@ public sealed class UiRoot
         }
 
         return element.RaycastTarget && element.Rect.Contains(point) ? element : null;
+    }
+
+    private bool TapPlayArea()
+    {
+        var front = FrontmostCovering(Canvas);
+        if (front == null)
+        {
+            return false;
+        }
+
+        var press = NearestPressHandler(front);
+        if (press != null && press.AcceptsPress && CoversCanvas(press.Rect))
+        {
+            press.OnTapped();
+        }
+
+        return true;
+    }
+
+    private UiElement? FrontmostCovering(UiElement element)
+    {
+        if (!element.Active)
+        {
+            return null;
+        }
+
+        var children = element.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var found = FrontmostCovering(children[i]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return element.RaycastTarget && CoversCanvas(element.Rect) ? element : null;
     }
 
     private static UiElement? NearestPressHandler(UiElement? element)

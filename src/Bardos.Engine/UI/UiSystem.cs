@@ -30,6 +30,9 @@ public static class UiSystem
     {
         _root.SetScreenSize(Screen.Width, Screen.Height);
         _root.Update(EngineInput.PointerPosition, EngineInput.PointerDown, EngineInput.PointerHeld, EngineInput.PointerUp, Time.UnscaledDeltaTime);
+        var tab = EngineInput.GetKeyDown(Input.Key.Tab);
+        var shift = EngineInput.GetKey(Input.Key.LeftShift) || EngineInput.GetKey(Input.Key.RightShift);
+        EngineInput.IsKeyTapOverUi = _root.UpdateKeys(tab && !shift, tab && shift, EngineInput.ConfirmDown, EngineInput.KeyTapDown);
     }
 
     private static void AfterLateUpdate() => _root.Layout();

@@ -24,19 +24,13 @@ public sealed class InputManager : Component
 
     protected override void Update()
     {
-        // Space plays like a tap on the desktop.
-        var tapped = Input.PointerDown || Input.GetKeyDown(Key.Space);
-        if (!tapped || Input.IsPointerOverUi)
+        // The keyboard's tap (Space, Enter, a pad's A) is a tap on the play area wherever the pointer rests.
+        var keyTap = Input.KeyTapDown && !Input.IsKeyTapOverUi;
+        var pointerTap = Input.PointerDown && !Input.IsPointerOverUi && (PlatformId == 0 || Input.TouchCount == 1);
+        if (keyTap || pointerTap)
         {
-            return;
+            InvokeInputActions();
         }
-
-        if (PlatformId != 0 && Input.TouchCount != 1)
-        {
-            return;
-        }
-
-        InvokeInputActions();
     }
 
     public void InvokeInputActions()

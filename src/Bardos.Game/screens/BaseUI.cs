@@ -105,6 +105,18 @@ public abstract class BaseUI : Component
         return true;
     }
 
+    /// <summary>As <see cref="ConsumeBackKey"/> for a pad's Start, which pauses a flight and resumes it.</summary>
+    public static bool ConsumePauseKey()
+    {
+        if (!Input.PauseKeyDown || UIController.BackKeyTakenFrame == Time.FrameCount)
+        {
+            return false;
+        }
+
+        UIController.BackKeyTakenFrame = Time.FrameCount;
+        return true;
+    }
+
     protected override void OnDestroy()
     {
         _view?.SetParent(null);

@@ -198,6 +198,10 @@ public sealed class InGameUI : BaseUI
                 PauseButtonHandler();
             }
         }
+        else if (!preLaunch && GameStateManager.Instance?.GetPauseState() != true && ConsumePauseKey())
+        {
+            PauseButtonHandler();
+        }
 
         // The hand's launch can land a frame after the tap; the flight group follows it.
         if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)

@@ -31,7 +31,7 @@ public sealed class PausePopupUI : BaseUI
 
     protected override void Update()
     {
-        if (ConsumeBackKey())
+        if (ConsumeBackKey() || ConsumePauseKey())
         {
             Resume();
         }

@@ -18,10 +18,17 @@ public sealed class ScreenPreview : Component
 
     /// <summary>"CharacterSelect@N" opens the character screen with the list scrolled towards card N.</summary>
     public const string CharacterSelectAt = "CharacterSelect@";
+    /// <summary>Every name <see cref="Attach"/> understands: the screen types, and "Flight".</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Enum.GetNames<ScreenType>(), "Flight"];
 
     private string _name = "";
     private bool _opened;
     private float _wait;
+
+    public static bool IsKnown(string screenName) =>
+        Names.Contains(screenName, StringComparer.Ordinal)
+        || (screenName.StartsWith(CharacterSelectAt, StringComparison.Ordinal)
+            && int.TryParse(screenName.AsSpan(CharacterSelectAt.Length), System.Globalization.CultureInfo.InvariantCulture, out _));
 
     public static ScreenPreview Attach(string screenName)
     {

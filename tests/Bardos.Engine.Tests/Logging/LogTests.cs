@@ -28,4 +28,19 @@ public sealed class LogTests : IDisposable
         Assert.Equal(threads * linesEach, sink.Lines.Select(l => l.Message).Distinct().Count());
         Assert.All(sink.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
     }
+
+    [Theory]
+    [InlineData("Launch upgraded <color=yellow>(example: +5 days)</color>", "Launch upgraded (example: +5 days)")]
+    [InlineData("<b>BOLD</b> and <size=40>big</size>", "BOLD and big")]
+    [InlineData("a < b and c > d", "a < b and c > d")]
+    public void Ui_markup_never_reaches_a_log(string written, string logged)
+    {
+        Log.ClearSinks();
+        var sink = new MemoryLogSink();
+        Log.AddSink(sink);
+
+        Log.Info(written);
+
+        Assert.Equal(logged, Assert.Single(sink.Lines).Message);
+    }
 }
