@@ -141,7 +141,9 @@ public class WindowSmokeTests
         }
 
         Assert.NotEqual(0, result.ExitCode);
-        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // xvfb-run's own complaints (a busy machine's temporary folders) are the wrapper's, not the game's.
+        var gameLines = result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("xvfb-run:", StringComparison.Ordinal));
+        var line = Assert.Single(gameLines);
         Assert.StartsWith(DisplayProbe.MessagePrefix, line);
         Assert.Contains("GLX", line);
     }
