@@ -5,6 +5,7 @@ using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
+using Bardos.Game.Callouts;
 using Bardos.Game.Flight;
 using Bardos.Game.Scenes;
 using Bardos.Game.Screens;
@@ -259,6 +260,9 @@ public sealed class TutorialManager : Component
     {
         yield return Wait.Seconds(TutorialSettings.BounceLessonDelay);
         var screen = Screen();
+
+        // The call-outs draw above the screens: a word still showing would sit on the lesson's card.
+        TextCallOutManager.instance?.Resetter();
         screen?.ActivateBounceTutorialGroup(true);
         screen?.ActiveTapBlockButton(false);
         Time.TimeScale = 0f;
