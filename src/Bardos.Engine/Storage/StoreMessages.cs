@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Bardos.Engine.Storage;
 
 /// <summary>What the player is told about their save. Each one says what happened and what the game does next.</summary>
-internal static class StoreMessages
+public static class StoreMessages
 {
     public static string RestoredDamaged(DateTime backupTime) =>
         $"Your save was damaged and has been restored from the backup of {When(backupTime)}.";
