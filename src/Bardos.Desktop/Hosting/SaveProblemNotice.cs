@@ -14,15 +14,32 @@ public sealed class SaveProblemNotice : IDisposable
 
     private readonly KeyValueStore _store;
     private readonly Action<IRenderer> _draw;
+    private readonly Action _keepOnTop;
 
     public SaveProblemNotice(KeyValueStore store)
     {
         _store = store;
         _draw = Draw;
+        _keepOnTop = KeepOnTop;
         EngineLoop.DrawScreen.Add(_draw);
+        EngineLoop.AfterLateUpdate.Add(_keepOnTop);
     }
 
-    public void Dispose() => EngineLoop.DrawScreen.Remove(_draw);
+    public void Dispose()
+    {
+        EngineLoop.DrawScreen.Remove(_draw);
+        EngineLoop.AfterLateUpdate.Remove(_keepOnTop);
+    }
+
+    // The screen's UI hooks into the drawing when its first scene loads, after this; drawn last, the notice stays above it.
+    private void KeepOnTop()
+    {
+        if (_store.Problem is not null)
+        {
+            EngineLoop.DrawScreen.Remove(_draw);
+            EngineLoop.DrawScreen.Add(_draw);
+        }
+    }
 
     private void Draw(IRenderer renderer)
     {

@@ -16,6 +16,7 @@ public sealed class ScreenNotice : IDisposable
 
     private readonly string _message;
     private readonly Action<IRenderer> _draw;
+    private readonly Action _keepOnTop;
     private readonly float _shownAt;
 
     public ScreenNotice(string message)
@@ -23,10 +24,26 @@ public sealed class ScreenNotice : IDisposable
         _message = message;
         _shownAt = Time.RealTime;
         _draw = Draw;
+        _keepOnTop = KeepOnTop;
         EngineLoop.DrawScreen.Add(_draw);
+        EngineLoop.AfterLateUpdate.Add(_keepOnTop);
     }
 
-    public void Dispose() => EngineLoop.DrawScreen.Remove(_draw);
+    public void Dispose()
+    {
+        EngineLoop.DrawScreen.Remove(_draw);
+        EngineLoop.AfterLateUpdate.Remove(_keepOnTop);
+    }
+
+    // The screen's UI hooks into the drawing when its first scene loads, after this; drawn last, the notice stays above it.
+    private void KeepOnTop()
+    {
+        if (Time.RealTime - _shownAt <= ShowSeconds)
+        {
+            EngineLoop.DrawScreen.Remove(_draw);
+            EngineLoop.DrawScreen.Add(_draw);
+        }
+    }
 
     private void Draw(IRenderer renderer)
     {
