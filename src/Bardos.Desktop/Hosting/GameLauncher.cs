@@ -35,8 +35,16 @@ public static class GameLauncher
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");
         UseDesktopServices(options);
 
-        // The save first: a damaged one is restored from its backup (and the player told), and with no
-        // good backup the game stops here without touching the file.
+        // One game per data folder: a second copy would overwrite the first one's progress.
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            error.WriteLine($"bardos: {lockProblem}");
+            return ExitCodes.Failure;
+        }
+
+        // The save next: a damaged one is restored from its backup (and the player told); one that is damaged
+        // with no good backup, or cannot be reached at all, stops the game here without touching the file.
         var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
         if (opened.Fatal || opened.Store is null)
         {
@@ -45,6 +53,25 @@ public static class GameLauncher
         }
 
         using var store = opened.Store;
+        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, output, error);
+        return SaveBeforeExit(store, error) ? code : ExitCodes.Failure;
+    }
+
+    /// <summary>The last try at what could not be saved during play; if it fails too, the player is told so plainly.</summary>
+    private static bool SaveBeforeExit(KeyValueStore store, TextWriter error)
+    {
+        if (store.SaveUnsaved())
+        {
+            return true;
+        }
+
+        error.WriteLine($"bardos: {StoreMessages.UnsavedAtExit(store.UnsavedCount, store.Problem ?? "the save cannot be written")}");
+        return false;
+    }
+
+    private static int PlayWithStore(
+        CommandLineOptions options, KeyValueStore store, StoreOpenResult opened, string dataFolder, string artRoot, TextWriter output, TextWriter error)
+    {
         using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
         GameServices.Store = store;
         GameServices.Analytics = analytics;
@@ -70,6 +97,7 @@ public static class GameLauncher
 
         using var window = host;
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
+        using var saveProblem = new SaveProblemNotice(store);
         AutoplayDriver? autoplay = null;
         try
         {

@@ -1,5 +1,4 @@
 using Bardos.Engine.Hosting;
-using Bardos.Engine.Mathematics;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Timing;
 
@@ -13,12 +12,11 @@ public sealed class ScreenNotice : IDisposable
 {
     private const float ShowSeconds = 10f;
     private const float FadeSeconds = 1f;
-    private static readonly Color32 Panel = new(43, 33, 64, 235);
-    private static readonly Color32 Edge = new(255, 200, 61);
-    private static readonly Color32 Text = new(255, 255, 255);
+    private const float Row = 0.04f;
 
     private readonly string _message;
     private readonly Action<IRenderer> _draw;
+    private readonly Action _keepOnTop;
     private readonly float _shownAt;
 
     public ScreenNotice(string message)
@@ -26,10 +24,26 @@ public sealed class ScreenNotice : IDisposable
         _message = message;
         _shownAt = Time.RealTime;
         _draw = Draw;
+        _keepOnTop = KeepOnTop;
         EngineLoop.DrawScreen.Add(_draw);
+        EngineLoop.AfterLateUpdate.Add(_keepOnTop);
     }
 
-    public void Dispose() => EngineLoop.DrawScreen.Remove(_draw);
+    public void Dispose()
+    {
+        EngineLoop.DrawScreen.Remove(_draw);
+        EngineLoop.AfterLateUpdate.Remove(_keepOnTop);
+    }
+
+    // The screen's UI hooks into the drawing when its first scene loads, after this; drawn last, the notice stays above it.
+    private void KeepOnTop()
+    {
+        if (Time.RealTime - _shownAt <= ShowSeconds)
+        {
+            EngineLoop.DrawScreen.Remove(_draw);
+            EngineLoop.DrawScreen.Add(_draw);
+        }
+    }
 
     private void Draw(IRenderer renderer)
     {
@@ -40,15 +54,6 @@ public sealed class ScreenNotice : IDisposable
         }
 
         var alpha = Math.Clamp((ShowSeconds - age) / FadeSeconds, 0f, 1f);
-        var size = MathF.Max(16f, Screen.Height * 0.028f);
-        var textSize = renderer.MeasureText(_message, size);
-        var width = MathF.Min(Screen.Width * 0.9f, textSize.X + (size * 2f));
-        var height = textSize.Y + size;
-        var box = new RectF((Screen.Width - width) / 2f, Screen.Height * 0.04f, width, height);
-        renderer.DrawRect(box, Fade(Panel, alpha), size * 0.6f);
-        renderer.DrawRectOutline(box, Fade(Edge, alpha), 3f, size * 0.6f);
-        renderer.DrawText(_message, new Vec2(box.X + size, box.Y + (size / 2f)), size, Fade(Text, alpha));
+        NoticePanel.Draw(renderer, _message, Row, alpha);
     }
-
-    private static Color32 Fade(Color32 color, float alpha) => new(color.R, color.G, color.B, (byte)(color.A * alpha));
 }

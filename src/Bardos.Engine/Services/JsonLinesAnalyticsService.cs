@@ -84,6 +84,11 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService, IDisposable
         }
     }
 
+    /// <summary>
+    /// The writer thread. Nothing it meets may end the process: a failed write drops the event and is
+    /// reported once, anything else stops the thread with a log line, and closing the file (which flushes,
+    /// and so fails on a full disk) is guarded too.
+    /// </summary>
     private void WriteLoop()
     {
         FileStream? stream = null;
@@ -112,22 +117,36 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService, IDisposable
                         stream.Flush();
                     }
                 }
-                catch (IOException e)
-                {
-                    _writeError ??= e.Message;
-                    Interlocked.Increment(ref _dropped);
-                }
-                catch (UnauthorizedAccessException e)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
                     _writeError ??= e.Message;
                     Interlocked.Increment(ref _dropped);
                 }
             }
         }
+        catch (Exception e)
+        {
+            // The game keeps running without analytics rather than stop; the reason is logged on its thread.
+            _writeError ??= $"the writer stopped: {e.Message}";
+        }
         finally
         {
-            json?.Dispose();
-            stream?.Dispose();
+            Close(json, stream);
+        }
+    }
+
+    private void Close(Utf8JsonWriter? json, FileStream? stream)
+    {
+        foreach (IDisposable? open in new IDisposable?[] { json, stream })
+        {
+            try
+            {
+                open?.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                _writeError ??= e.Message;
+            }
         }
     }
 

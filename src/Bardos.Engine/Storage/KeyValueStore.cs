@@ -7,8 +7,10 @@ namespace Bardos.Engine.Storage;
 /// <summary>
 /// The save: a SQLite file with one row per key, each with its kind and a checksum. Reads come from a copy
 /// loaded at open; every setter updates it and writes the row through (WAL, synchronous=FULL) before it
-/// returns. Open it with <see cref="Open"/>, which checks the file and falls back to the newest good backup.
-/// Main thread only.
+/// returns. A write that fails (a full disk, a read-only file) is not lost: the change stays in memory, is
+/// retried with the next write, at each backup and by <see cref="SaveUnsaved"/>, and <see cref="Problem"/>
+/// says why for as long as it lasts. Open it with <see cref="Open"/>, which checks the file and falls back to
+/// the newest good backup. Main thread only.
 /// </summary>
 public sealed class KeyValueStore : IKeyValueStore, IDisposable
 {
@@ -21,6 +23,11 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue> _values;
     private readonly SaveBackups _backups;
     private readonly IClock _clock;
+
+    // Keys whose value in memory is not yet in the file; a key missing from _values is a pending delete.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private string? _writeProblem;
+    private string? _backupProblem;
     private bool _disposed;
 
     private KeyValueStore(string path, SqliteConnection connection, Dictionary<string, StoredValue> values, SaveBackups backups, IClock clock)
@@ -40,11 +47,24 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
-    /// <summary>Set when a write failed: a message for the player. The value is still kept for this session.</summary>
-    public string? LastWriteError { get; private set; }
+    /// <summary>Whether some change made this session is only in memory because its write failed.</summary>
+    public bool HasUnsavedChanges => _unsaved.Count > 0;
+
+    public int UnsavedCount => _unsaved.Count;
+
+    /// <summary>Why the last write failed, while changes are unsaved.</summary>
+    public SaveProblemKind? WriteProblemKind { get; private set; }
+
+    /// <summary>
+    /// A message for the player while the save cannot be written or backed up, else null. It clears itself
+    /// once a write (or a backup) succeeds again.
+    /// </summary>
+    public string? Problem => _writeProblem ?? _backupProblem;
 
     /// <summary>Checks and opens the save in <paramref name="dataFolder"/>, restoring a backup if it has to.</summary>
-    public static StoreOpenResult Open(string dataFolder, IClock clock) => SaveOpener.Open(dataFolder, clock);
+    public static StoreOpenResult Open(string dataFolder, IClock clock) => SaveOpener.Open(dataFolder, clock, SaveFileSystem.Real);
+
+    internal static StoreOpenResult Open(string dataFolder, IClock clock, SaveFileSystem files) => SaveOpener.Open(dataFolder, clock, files);
 
     internal static KeyValueStore Attach(string path, Dictionary<string, StoredValue> values, SaveBackups backups, IClock clock)
     {
@@ -59,6 +79,9 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
             }
 
             Scalar(connection, "PRAGMA synchronous=FULL;");
+
+            // Taking the write lock once proves at start that the file can be written and nobody else writes it.
+            Scalar(connection, "BEGIN IMMEDIATE; COMMIT;");
             return new KeyValueStore(path, connection, values, backups, clock);
         }
         catch
@@ -95,27 +118,77 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (_values.Remove(key))
         {
-            _delete.Parameters[0].Value = key;
-            Execute(_delete, key);
+            _unsaved.Add(key);
+            SaveUnsaved();
         }
     }
 
     /// <summary>
-    /// Writes a checked copy of the save into <see cref="BackupFolder"/> and keeps the newest few.
-    /// The game calls it at start and after each round. A failure is logged and returns false.
+    /// Writes every change that is still only in memory, in one transaction. Returns true when nothing is
+    /// left unsaved. The game calls it at the end of each round and at exit; every write calls it too.
+    /// </summary>
+    public bool SaveUnsaved()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_unsaved.Count == 0)
+        {
+            return true;
+        }
+
+        try
+        {
+            WritePending();
+        }
+        catch (SqliteException e)
+        {
+            // Throwing here would stop the game in the middle of a frame; the change is kept and the player told.
+            var kind = SaveProblems.Classify(e);
+            var first = _writeProblem is null;
+            WriteProblemKind = kind;
+            _writeProblem = StoreMessages.CannotSave(kind, FilePath);
+            if (first)
+            {
+                Log.Error($"Could not write to the save ({kind}): {e.Message}; {_unsaved.Count} change(s) kept in memory and retried");
+            }
+
+            return false;
+        }
+
+        if (_writeProblem is not null)
+        {
+            Log.Warning("The save can be written again; every change kept in memory is now saved.");
+        }
+
+        _unsaved.Clear();
+        _writeProblem = null;
+        WriteProblemKind = null;
+        return true;
+    }
+
+    /// <summary>
+    /// Writes a checked copy of the save into <see cref="BackupFolder"/> and keeps the newest few, after
+    /// saving anything still unsaved. The game calls it at start and after each round. A failure is logged,
+    /// shown through <see cref="Problem"/>, and returns false.
     /// </summary>
     public bool Backup()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!SaveUnsaved())
+        {
+            return false;
+        }
+
         try
         {
             var backup = _backups.Write(_connection, _clock.Now);
             Log.Info($"Save backed up to {backup.Path}");
+            _backupProblem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             Log.Error($"Could not back up the save: {e.Message}");
+            _backupProblem = StoreMessages.CouldNotBackUp(SaveProblems.Classify(e));
             return false;
         }
     }
@@ -138,6 +211,42 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values[key] = value;
+        _unsaved.Add(key);
+        SaveUnsaved();
+    }
+
+    private void WritePending()
+    {
+        // One change (the usual case) is one statement; several are written together or not at all.
+        using var transaction = _unsaved.Count > 1 ? _connection.BeginTransaction() : null;
+        _upsert.Transaction = transaction;
+        _delete.Transaction = transaction;
+        try
+        {
+            foreach (var key in _unsaved)
+            {
+                if (_values.TryGetValue(key, out var value))
+                {
+                    Upsert(key, value);
+                }
+                else
+                {
+                    _delete.Parameters[0].Value = key;
+                    _delete.ExecuteNonQuery();
+                }
+            }
+
+            transaction?.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            _delete.Transaction = null;
+        }
+    }
+
+    private void Upsert(string key, StoredValue value)
+    {
         var parameters = _upsert.Parameters;
         parameters[0].Value = key;
         parameters[1].Value = (long)value.Kind;
@@ -149,21 +258,7 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
             _ => value.Text!,
         };
         parameters[3].Value = RowChecksum.Of(key, value);
-        Execute(_upsert, key);
-    }
-
-    private void Execute(SqliteCommand command, string key)
-    {
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            // Throwing here would stop the game in the middle of a frame; the player is told instead.
-            LastWriteError = StoreMessages.CouldNotWrite(e.Message);
-            Log.Error($"Could not write '{key}' to the save: {e.Message}");
-        }
+        _upsert.ExecuteNonQuery();
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)

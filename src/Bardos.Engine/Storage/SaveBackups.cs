@@ -64,9 +64,26 @@ internal sealed class SaveBackups
         var sequence = existing.Count == 0 ? 1 : existing[0].Sequence + 1;
         var name = $"{Prefix}{sequence:D6}-{now.ToString(StampFormat, CultureInfo.InvariantCulture)}{Extension}";
         var finalPath = Path.Combine(Folder, name);
-        var temporary = finalPath + ".tmp";
-        File.Delete(temporary);
+        var temporary = finalPath + SaveLeftovers.BackupTemporarySuffix;
+        try
+        {
+            WriteChecked(source, temporary);
+            File.Move(temporary, finalPath);
+        }
+        catch
+        {
+            // A backup that failed half-way (a full disk, most often) leaves nothing behind.
+            RemoveTemporary(temporary);
+            throw;
+        }
 
+        Prune();
+        return new BackupFile(finalPath, sequence, now);
+    }
+
+    private static void WriteChecked(SqliteConnection source, string temporary)
+    {
+        RemoveTemporary(temporary);
         using (var destination = new SqliteConnection(ConnectionStrings.Create(temporary)))
         {
             destination.Open();
@@ -82,13 +99,23 @@ internal sealed class SaveBackups
         var check = SaveFileCheck.Check(temporary);
         if (!check.IsSound)
         {
-            File.Delete(temporary);
             throw new IOException("the new backup did not pass its check: " + check.Problem);
         }
+    }
 
-        File.Move(temporary, finalPath);
-        Prune();
-        return new BackupFile(finalPath, sequence, now);
+    private static void RemoveTemporary(string temporary)
+    {
+        foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" })
+        {
+            try
+            {
+                File.Delete(temporary + suffix);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Removed at the next start instead.
+            }
+        }
     }
 
     private void Prune()
@@ -96,11 +123,6 @@ internal sealed class SaveBackups
         foreach (var old in List().Skip(Keep))
         {
             File.Delete(old.Path);
-        }
-
-        foreach (var leftover in Directory.EnumerateFiles(Folder, "*.tmp"))
-        {
-            File.Delete(leftover);
         }
     }
 

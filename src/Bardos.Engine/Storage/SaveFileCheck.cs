@@ -4,12 +4,18 @@ namespace Bardos.Engine.Storage;
 
 /// <summary>
 /// Reads a save file without changing it and says whether it can be trusted: SQLite's quick check,
-/// the table and its columns, and every row's kind and checksum.
+/// the table and its columns, and every row's kind and checksum. A file that cannot be reached (locked,
+/// no permission, a failing disk) is reported as unavailable, never as damaged.
 /// </summary>
 internal static class SaveFileCheck
 {
     public static SaveCheckResult Check(string path)
     {
+        if (Directory.Exists(path))
+        {
+            return SaveCheckResult.Unavailable(SaveProblemKind.IoError, $"{path} is a folder, not a file");
+        }
+
         var info = new FileInfo(path);
         if (!info.Exists)
         {
@@ -19,6 +25,11 @@ internal static class SaveFileCheck
         if (info.Length == 0)
         {
             return SaveCheckResult.Damaged("the file is empty");
+        }
+
+        if (ProbeRead(path) is { } unreadable)
+        {
+            return unreadable;
         }
 
         var walPath = path + "-wal";
@@ -33,7 +44,13 @@ internal static class SaveFileCheck
         }
         catch (SqliteException e)
         {
-            return SaveCheckResult.Damaged($"SQLite error {e.SqliteErrorCode}: {e.Message}");
+            var kind = SaveProblems.Classify(e);
+            var problem = $"SQLite error {e.SqliteErrorCode}: {e.Message}";
+            return kind == SaveProblemKind.Damaged ? SaveCheckResult.Damaged(problem) : SaveCheckResult.Unavailable(kind, problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveCheckResult.Unavailable(SaveProblems.Classify(e), e.Message);
         }
         catch (InvalidCastException e)
         {
@@ -44,6 +61,20 @@ internal static class SaveFileCheck
             // A read-only look may leave side files behind; the save must stay exactly as it was found.
             RemoveIfCreated(walPath, hadWal);
             RemoveIfCreated(shmPath, hadShm);
+        }
+    }
+
+    /// <summary>Opens the file for reading the ordinary way first, so a missing permission is named as such.</summary>
+    private static SaveCheckResult? ProbeRead(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return SaveCheckResult.Unavailable(SaveProblems.Classify(e), $"{path} cannot be read: {e.Message}");
         }
     }
 

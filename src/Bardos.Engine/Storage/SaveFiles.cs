@@ -20,32 +20,9 @@ internal static class SaveFiles
         stream.Flush(flushToDisk: true);
     }
 
-    /// <summary>
-    /// Moves the save and its side files to <c>save.db.&lt;label&gt;-&lt;stamp&gt;</c>. The side files go first:
-    /// a journal left beside a different database would be replayed into it.
-    /// </summary>
-    public static string MoveAside(string path, string label, DateTime now)
-    {
-        var target = FreeName($"{path}.{label}-{now:yyyyMMdd-HHmmss}");
-        foreach (var suffix in SideSuffixes)
-        {
-            if (File.Exists(path + suffix))
-            {
-                File.Move(path + suffix, target + suffix);
-            }
-        }
-
-        if (File.Exists(path))
-        {
-            File.Move(path, target);
-        }
-
-        return target;
-    }
-
     public static bool HasSideFiles(string path) => SideSuffixes.Any(s => File.Exists(path + s));
 
-    private static string FreeName(string wanted)
+    public static string FreeName(string wanted)
     {
         var name = wanted;
         for (var n = 2; File.Exists(name) || SideSuffixes.Any(s => File.Exists(name + s)); n++)

@@ -14,7 +14,10 @@ public sealed record StoreOpenResult(StoreOpenStatus Status, KeyValueStore? Stor
 
     public bool Restored => Status == StoreOpenStatus.Restored;
 
-    public bool Fatal => Status == StoreOpenStatus.Fatal;
+    /// <summary>Why the save could not be used, when it could not.</summary>
+    public SaveProblemKind? Problem { get; init; }
+
+    public bool Fatal => Status is StoreOpenStatus.Fatal or StoreOpenStatus.Unavailable;
 
     public bool HasMessage => Message.Length > 0;
 }

@@ -14,18 +14,26 @@ public static class CharacterTableReader
     public static List<CharacterRow> ReadRows(StringGrid grid)
     {
         var rows = new List<CharacterRow>(CharacterCount);
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var row = 1; row <= CharacterCount; row++)
         {
+            // Characters are found by name, so two rows of one name would make one of them unreachable.
+            var name = GridCells.ReadText(grid, FileName, 0, row);
+            if (!names.TryAdd(name, row))
+            {
+                throw new TuningDataException(FileName, row, 0, $"the name \"{name}\" is already used on row {names[name]}");
+            }
+
             rows.Add(new CharacterRow(
-                Name: GridCells.ReadText(grid, FileName, 0, row),
+                Name: name,
                 Type: ReadType(grid, row),
                 Zone: ReadZone(grid, row),
-                Cost: GridCells.ReadInt(grid, FileName, 3, row),
+                Cost: GridCells.ReadNonNegativeInt(grid, FileName, 3, row),
                 LaunchForceIncrease: GridCells.ReadInt(grid, FileName, 4, row),
                 MaxSpeedIncrease: GridCells.ReadInt(grid, FileName, 5, row),
                 PerfectLaunchIncrease: GridCells.ReadInt(grid, FileName, 6, row),
                 BounceIncrease: GridCells.ReadInt(grid, FileName, 7, row),
-                DistanceToUnlock: GridCells.ReadInt(grid, FileName, 8, row)));
+                DistanceToUnlock: GridCells.ReadNonNegativeInt(grid, FileName, 8, row)));
         }
 
         if (!rows.Exists(r => r.Name == SneakyFoxName))

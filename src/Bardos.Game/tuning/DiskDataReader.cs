@@ -6,6 +6,9 @@ namespace Bardos.Game.Tuning;
 /// <summary>Loads a shipped tuning file and splits it; nothing is cached, each call reads the file again.</summary>
 public static class DiskDataReader
 {
+    /// <summary>Far above any real table (the shipped ones are a few kilobytes); a larger file is refused before it is split.</summary>
+    public const int MaxFileCharacters = 1_000_000;
+
     public static DataFilesInfo? dataFilesInfo;
     public static bool isInitialized;
 
@@ -28,6 +31,11 @@ public static class DiskDataReader
         var path = dataFilesInfo!.GetPath(fileType) ?? fileType.ToString();
         var text = GameServices.Resources.LoadText(path)
             ?? throw new TuningDataException(path, -1, -1, "the file is missing from the shipped assets");
+        if (text.Length > MaxFileCharacters)
+        {
+            throw new TuningDataException(path, -1, -1, $"the file holds {text.Length} characters, more than the {MaxFileCharacters} a tuning table may have");
+        }
+
         return CSVReader.SplitCsvGrid(text);
     }
 }

@@ -27,6 +27,18 @@ public static class GridCells
         return value;
     }
 
+    /// <summary>A price or a distance: a whole number that must not be negative.</summary>
+    public static int ReadNonNegativeInt(StringGrid grid, string file, int column, int row)
+    {
+        var value = ReadInt(grid, file, column, row);
+        if (value < 0)
+        {
+            throw new TuningDataException(file, row, column, $"{value} is negative; prices and distances must be 0 or more");
+        }
+
+        return value;
+    }
+
     public static float ReadFloat(StringGrid grid, string file, int column, int row)
     {
         var cell = ReadText(grid, file, column, row);

@@ -22,7 +22,7 @@ public abstract class UpgradeData
         for (var row = 1; row <= LevelCount; row++)
         {
             values.Add(GridCells.ReadFloat(rawData, FileName, valueColumn, row));
-            costs.Add(GridCells.ReadInt(rawData, FileName, costColumn, row));
+            costs.Add(GridCells.ReadNonNegativeInt(rawData, FileName, costColumn, row));
         }
     }
 

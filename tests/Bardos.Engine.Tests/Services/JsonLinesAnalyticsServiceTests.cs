@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 using Bardos.Engine.Tests.Storage;
 using Bardos.Engine.Timing;
@@ -66,6 +67,39 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
         analytics.LogEvent("late", []);
 
         Assert.Equal(1, analytics.DroppedCount);
+    }
+
+    [SkippableFact]
+    public void A_disk_that_fills_up_loses_events_but_never_ends_the_process()
+    {
+        Skip.IfNot(RealMounts.TryTmpfs(_folder.Path, kilobytes: 64), "mounting a tmpfs needs root");
+        try
+        {
+            var log = new MemoryLogSink();
+            Log.AddSink(log);
+            var analytics = new JsonLinesAnalyticsService(_folder.Path, _clock);
+            analytics.LogEvent("first", [Param("n", 1)]);
+            var filler = RealMounts.FillDisk(_folder.Path);
+
+            // Far more than the buffer holds, so writes and the final flush at close both meet the full disk.
+            var text = new string('x', 1000);
+            for (var i = 0; i < 500; i++)
+            {
+                analytics.LogEvent("big", [Param("text", text)]);
+            }
+
+            analytics.Dispose();
+
+            // An exception on the writer thread would have ended the test run here.
+            Assert.True(analytics.DroppedCount > 0);
+            Assert.True(log.Contains("Could not write analytics"));
+            File.Delete(filler);
+        }
+        finally
+        {
+            Log.ClearSinks();
+            RealMounts.Unmount(_folder.Path);
+        }
     }
 
     private static KeyValuePair<string, object> Param(string name, object? value) => new(name, value!);

@@ -1,3 +1,4 @@
+using Bardos.Engine.Logging;
 using Bardos.Engine.Services;
 using Bardos.Game.Services;
 
@@ -35,5 +36,35 @@ public sealed class BuildSettingsTests : IDisposable
         Assert.Null(settings.AddressOf(WebPage.PrivacyPolicy));
         Assert.Equal("always", settings.AdsAvailability);
         Assert.Equal(5f, settings.AdSeconds);
+    }
+
+    [Theory]
+    [InlineData("""[1, 2, 3]""", "the file must hold an object, not an array")]
+    [InlineData("""{"ads":{"videoSeconds":"5"}}""", "'ads.videoSeconds' must be a positive number, not the text \"5\"")]
+    [InlineData("""{"ads":{"videoSeconds":-2}}""", "'ads.videoSeconds' must be a positive number, not the number -2")]
+    [InlineData("""{"ads":[]}""", "'ads' must be an object, not an array")]
+    [InlineData("""{"ads":{"availability":7}}""", "'ads.availability' must be")]
+    [InlineData("""{"webPages":"https://example.com"}""", "'webPages' must be an object")]
+    [InlineData("""{"webPages":{"appStore":42}}""", "'webPages.appStore' must be an http(s) address as text, not the number 42")]
+    [InlineData("""{"webPages":{"appStore":"ftp://example.com/x"}}""", "'webPages.appStore' must be an http(s) address")]
+    public void Settings_of_the_wrong_shape_give_one_warning_naming_the_field_and_the_defaults(string json, string warning)
+    {
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        try
+        {
+            var settings = GameSettings.Load(json);
+
+            Assert.Empty(settings.WebPages);
+            Assert.Equal("always", settings.AdsAvailability);
+            Assert.Equal(5f, settings.AdSeconds);
+            var warnings = log.Lines.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
+            var only = Assert.Single(warnings);
+            Assert.Contains(warning, only, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.ClearSinks();
+        }
     }
 }

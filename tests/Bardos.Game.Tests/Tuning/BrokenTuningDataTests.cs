@@ -17,6 +17,11 @@ public sealed class BrokenTuningDataTests : GameTestBase
             { "unknown type", TuningFiles.Upgrades(), goodCharacters.Replace("Bardos,Default", "Bardos,default", StringComparison.Ordinal), "CSVs/Characters, row 2, column 1: \"default\" is not a character type" },
             { "zone out of range", TuningFiles.Upgrades(), goodCharacters.Replace("Skater Sam,Discoverable,2", "Skater Sam,Discoverable,5", StringComparison.Ordinal), "CSVs/Characters, row 6, column 2: zone 5 is outside 1 to 4" },
             { "non-numeric cost", TuningFiles.Upgrades(), goodCharacters.Replace("Toddler Tom,Discoverable,1,750", "Toddler Tom,Discoverable,1,7.5", StringComparison.Ordinal), "CSVs/Characters, row 4, column 3: \"7.5\" is not a whole number" },
+            { "negative upgrade price", TuningFiles.Upgrades().Replace("\n5,51,502,", "\n5,51,-502,", StringComparison.Ordinal), goodCharacters, "CSVs/Upgrades, row 5, column 2: -502 is negative" },
+            { "negative character price", TuningFiles.Upgrades(), goodCharacters.Replace("Toddler Tom,Discoverable,1,750", "Toddler Tom,Discoverable,1,-750", StringComparison.Ordinal), "CSVs/Characters, row 4, column 3: -750 is negative" },
+            { "negative distance", TuningFiles.Upgrades(), goodCharacters.Replace("0,0,1300", "0,0,-1300", StringComparison.Ordinal), "CSVs/Characters, row 6, column 8: -1300 is negative" },
+            { "duplicate name", TuningFiles.Upgrades(), goodCharacters.Replace("Skater Sam,", "Toddler Tom,", StringComparison.Ordinal), "CSVs/Characters, row 6, column 0: the name \"Toddler Tom\" is already used on row 4" },
+            { "oversized file", TuningFiles.Upgrades() + new string(',', DiskDataReader.MaxFileCharacters), goodCharacters, "characters, more than the 1000000 a tuning table may have" },
             { "no sneaky fox", TuningFiles.Upgrades(), goodCharacters.Replace("Sneaky Fox", "Sly Fox", StringComparison.Ordinal), "CSVs/Characters, column 0: no row is named \"Sneaky Fox\"" },
         };
     }
