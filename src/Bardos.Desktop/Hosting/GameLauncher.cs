@@ -39,7 +39,7 @@ public static class GameLauncher
         using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
         if (folderLock is null)
         {
-            error.WriteLine($"bardos: {lockProblem}");
+            UserMessage.Tell(error, logFile, $"bardos: {lockProblem}");
             return ExitCodes.Failure;
         }
 
@@ -53,7 +53,7 @@ public static class GameLauncher
         }
 
         using var store = opened.Store;
-        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, output, error);
+        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, logFile, output, error);
         return SaveBeforeExit(store, error) ? code : ExitCodes.Failure;
     }
 
@@ -70,7 +70,7 @@ public static class GameLauncher
     }
 
     private static int PlayWithStore(
-        CommandLineOptions options, KeyValueStore store, StoreOpenResult opened, string dataFolder, string artRoot, TextWriter output, TextWriter error)
+        CommandLineOptions options, KeyValueStore store, StoreOpenResult opened, string dataFolder, string artRoot, FileLogSink logFile, TextWriter output, TextWriter error)
     {
         using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
         GameServices.Store = store;
