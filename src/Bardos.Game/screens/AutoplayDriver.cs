@@ -14,7 +14,7 @@ namespace Bardos.Game.Screens;
 /// <summary>
 /// A scripted player for whole rounds through the real screens: it crosses the comic, the splash and the
 /// consent, taps to start, launches, dives once or twice, taps the life map, claims the reward (with a video
-/// every other round when one is loaded), comes back to the menu and now and then buys an affordable
+/// every other round when one is loaded), eats a treasure cake and takes what it holds, comes back to the menu and now and then buys an affordable
 /// upgrade. It presses the screens' own buttons, so every callback and transition runs as for a player.
 /// <see cref="Failed"/> is set when anything throws or a round does not return to the menu in time.
 /// </summary>
@@ -145,6 +145,9 @@ public sealed class AutoplayDriver : Component
                 Act("close the warning");
                 warning.HidePopup();
                 return;
+            case TreasurePopupUI treasure when treasure.IsShown:
+                EatTheCake(treasure);
+                return;
             case ComingSoonPopup soon:
                 Act("close the " + soon.Type + " place");
                 soon.HidePopup();
@@ -228,6 +231,43 @@ public sealed class AutoplayDriver : Component
         else
         {
             reward.RewardBtn();
+        }
+    }
+
+    // A bite a step until the reward shows, then the free claim, or the video one every other round when a video is ready.
+    private void EatTheCake(TreasurePopupUI treasure)
+    {
+        if (treasure.tapBtn is { ActiveInHierarchy: true } tap)
+        {
+            Act("take a bite of the cake");
+            Press(tap);
+            return;
+        }
+
+        if (!treasure.Revealed)
+        {
+            return;
+        }
+
+        var video = _roundsSeen % 2 == 1 && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true;
+        Act((video ? "claim the treasure's " : "take the treasure's ") + treasure.types + (video ? " with a video" : ""));
+        if (!video)
+        {
+            treasure.FreeRewardButtonCallBack();
+            return;
+        }
+
+        switch (treasure.types)
+        {
+            case RewardTypes.DonutReward:
+                treasure.DonutRewardBtn();
+                break;
+            case RewardTypes.DoubleCoinReward:
+                treasure.DoubleCoinsRewardBtn();
+                break;
+            default:
+                treasure.SingleCoinBtn();
+                break;
         }
     }
 

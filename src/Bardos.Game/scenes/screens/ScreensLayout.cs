@@ -22,7 +22,7 @@ public static class ScreensLayout
         ScreensPopups.BuildSettings(controller);
         ScreensPopups.BuildComingSoon(controller, ScreenType.CharacterSelect, "CHARACTERS", "New friends to play\nare on their way!");
         ScreensRewards.BuildOfflinePopup(controller);
-        ScreensPopups.BuildComingSoon(controller, ScreenType.TreasurePopup, "TREASURE", "The sprinkle-cake treasure\nopens in a coming version.");
+        ScreensTreasure.BuildTreasurePopup(controller);
         ScreensRewards.BuildRewardPopup(controller);
         ScreensPopups.BuildPause(controller);
         ScreensPopups.BuildNoAds(controller);
