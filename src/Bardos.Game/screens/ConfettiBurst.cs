@@ -12,7 +12,7 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class ConfettiBurst : Component
 {
-    public const float Gravity = 1500f;
+    public const float Gravity = 900f;
 
     private readonly List<Piece> _pieces = [];
     private UiElement? _holder;

@@ -246,7 +246,15 @@ public sealed class TreasurePopupUI : BaseUI
             state?.SetSprinkleCakeReward(true);
         }
 
-        Mutiplier();
+        ShowReward(types, MultiplierFor(GameServices.Random.Value()));
+    }
+
+    /// <summary>Shows a reward with its multiplier: the free amount, the video amount, the flag and the light burst.</summary>
+    public void ShowReward(RewardTypes reward, int multiplier)
+    {
+        types = reward;
+        multiplierValue = multiplier;
+        ShowFlag();
         var (free, video) = Amounts();
         var item = items.Count > (int)types ? items[(int)types] : null;
         SetText(item?.freeReward, free);
@@ -272,9 +280,9 @@ public sealed class TreasurePopupUI : BaseUI
         };
     }
 
-    private void Mutiplier()
+    // The drawn multiplier's flag on the revealed reward, at the flag art's own size.
+    private void ShowFlag()
     {
-        multiplierValue = MultiplierFor(GameServices.Random.Value());
         var big = multiplierValue == TreasureSettings.BigMultiplier;
         if (items.Count <= (int)types || items[(int)types] is not { } item)
         {

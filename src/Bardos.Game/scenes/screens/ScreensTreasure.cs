@@ -29,6 +29,8 @@ public static class ScreensTreasure
         var screen = ScreensLayout.AddScreen<TreasurePopupUI>(controller, ScreenType.TreasurePopup, popup: true);
         var view = screen.View;
         var bg = ScreensKit.Dimmer(view);
+        // Darker than the other popups' veil: the menu's buttons would read through the cake's glow.
+        bg.Color = ScreensKit.Dim.WithAlpha(0.85f);
         screen.bg = bg;
         screen.flags.AddRange(Flags);
         var title = ScreensKit.Title(bg, "SPRINKLE SURPRISE!", 84f, ScreensKit.Gold);
@@ -121,16 +123,16 @@ public static class ScreensTreasure
         var burst = burstObject.AddComponent<ConfettiBurst>();
         burst.Lifetime = TreasureSettings.ConfettiSeconds;
         var holder = parent.Add(new UiElement("Confetti") { RaycastTarget = false });
-        holder.SetAnchored(new Vec2(0.5f, 0.5f), CakeCentre, Vec2.Zero);
+        holder.Stretch();
         burst.Init(holder);
         for (var i = 0; i < TreasureSettings.ConfettiPieces; i++)
         {
             var art = ConfettiArt[i % ConfettiArt.Length];
             var piece = holder.Add(new UiImage("Piece") { ArtPath = art, PreserveAspect = true, RaycastTarget = false });
-            piece.SetAnchored(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(44f, 44f));
+            piece.SetAnchored(new Vec2(0.5f, 0.5f), CakeCentre, new Vec2(44f, 44f));
             var angle = (i * 2.39996f) % (2f * MathF.PI);
-            var speed = 650f + (i * 173 % 600);
-            var velocity = new Vec2(MathF.Cos(angle) * speed, (MathF.Sin(angle) * speed * 0.7f) - 650f);
+            var speed = 380f + (i * 173 % 420);
+            var velocity = new Vec2(MathF.Cos(angle) * speed, (MathF.Sin(angle) * speed * 0.6f) - 520f);
             burst.AddPiece(piece, velocity, (i % 2 == 0 ? 1f : -1f) * (240f + (i * 37 % 360)));
         }
 
