@@ -35,9 +35,6 @@ public static class FlightSettings
     public static readonly Vec3 DrawingHandStart = new(-14f, 0.9f, 0f);
     public static readonly Vec3 LaunchingHandStart = new(-14f, 0.85f, 0f);
 
-    /// <summary>The hands wait this far beyond the left screen edge before they come in.</summary>
-    public const float HandOffscreenMargin = 3f;
-
     /// <summary>The drawing sequence: the drawing plays this long, then the character's idle settles this long before the hand leaves.</summary>
     public const float DrawingDuration = 0.4f;
     public const float DrawingSettleDuration = 0.3f;

@@ -12,6 +12,9 @@ public sealed class DebugPanelPickUpTests : ScreensTestBase
         Boot();
         var driver = Bardos.Game.Screens.AutoplayDriver.Attach(1);
         StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.FLIGHT_STATE, "Bardos flies", 120f);
+
+        // The character's trigger is off for the first half second of a flight.
+        Host.Step(0.6f);
         var references = ReferenceManager.instance!;
         var panel = references.GetDebugPanelManager();
         Assert.NotNull(panel);
@@ -19,8 +22,18 @@ public sealed class DebugPanelPickUpTests : ScreensTestBase
 
         var spawner = references.GetInteractableSpawner()!;
         var donut = spawner.donut!.Instantiate(spawner.Transform);
-        donut.Transform.Position = references.GetPlayer()!.Transform.Position;
-        StepUntil(() => panel.donutsCount > before, "the donut is counted on the panel", 2f);
+        var player = references.GetPlayer()!;
+
+        // The donut places itself at its own height when it wakes; it is held on the character until taken.
+        StepUntil(() =>
+        {
+            if (donut.IsAlive)
+            {
+                donut.Transform.Position = player.Transform.Position;
+            }
+
+            return panel.donutsCount > before;
+        }, "the donut is counted on the panel", 2f);
 
         Assert.Equal(before + 1, panel.donutsCount);
         Assert.Equal("Donuts: " + panel.donutsCount, panel.LabelText("Donuts: "));

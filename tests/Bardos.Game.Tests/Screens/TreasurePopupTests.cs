@@ -194,7 +194,7 @@ public sealed class TreasurePopupTests : ScreensTestBase
 
         // "the character is flying", "a cake under it": a real contact with the spawner's cake.
         StepUntil(() => PlayerStatesManager.currentPlayerState == CurrentPlayerState.FLIGHT_STATE, "Bardos flies", 120f);
-        Host.Step(0.5f);
+        Host.Step(0.6f);
         var spawner = ReferenceManager.instance!.GetInteractableSpawner()!;
         var cake = spawner.cake!.Instantiate(spawner.Transform);
         cake.Transform.Position = ReferenceManager.instance.GetPlayer()!.Transform.Position;
