@@ -27,6 +27,9 @@ public static class FlightSettings
     /// <summary>The character's rig is drawn at this scale (the rig is 2.5 units tall at 1).</summary>
     public const float CharacterScale = 0.9f;
 
+    /// <summary>A supercharged contact's sprinkle burst comes this long after the contact.</summary>
+    public const float SprinkleBurstDelay = 0.1f;
+
     public const int GroundSortingLayer = 5;
     public const int CharacterSortingLayer = 10;
     public const int HandSortingLayer = 20;
