@@ -54,7 +54,8 @@ public sealed class ArtistHandManager : Component
             }
 
             var p = hand.Transform.Position;
-            hand.Transform.Position = new Vec3(-MathF.Abs(screenBounds.X) - FlightSettings.HandOffscreenMargin, p.Y, p.Z);
+            // At the left screen edge's mirror of the top-right corner: the launching hand is in reach by the time the camera reaches play framing.
+            hand.Transform.Position = new Vec3(-screenBounds.X, p.Y, p.Z);
             initialPos = hand.Transform.Position;
         }
 

@@ -1,3 +1,4 @@
+using Bardos.Engine.Animation;
 using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
@@ -6,6 +7,7 @@ using Bardos.Game.Audio;
 using Bardos.Game.Callouts;
 using Bardos.Game.Debug;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
 
@@ -40,6 +42,8 @@ public sealed class PlayerController : Component
     private readonly Action<float> _setSpeed;
     private readonly Action<float> _setToughness;
     private readonly Action<float> _setBounce;
+    private readonly Action _upgradeBurst;
+    private readonly Action _gameplayBurst;
 
     public PlayerController()
     {
@@ -47,7 +51,18 @@ public sealed class PlayerController : Component
         _setSpeed = SetPlayerMaxSpeed;
         _setToughness = SetPlayerToughness;
         _setBounce = SetPlayerBounce;
+        _upgradeBurst = UpgradeSprinkleBurst;
+        _gameplayBurst = SpawnSprinkleBurstParticle;
     }
+
+    /// <summary>The state a sprinkle burst's animator plays.</summary>
+    public const string SprinkleBurstState = "burst";
+
+    /// <summary>The burst round the character after an upgrade is bought; hidden until then.</summary>
+    public GameObject? upgradeSprinkleBurst;
+
+    /// <summary>The burst copied onto the character at a supercharged contact.</summary>
+    public Template? sprinkleBurstAnim;
 
     private FlightEnvironment? _environment;
     private PlayerStats? _stats;
@@ -75,6 +90,9 @@ public sealed class PlayerController : Component
         upgradeMaxSpeed_Action.Add(_setSpeed);
         upgradeToughness_Action.Add(_setToughness);
         upgradeBounce_Action.Add(_setBounce);
+        sprinkleBurst_Action.Add(_upgradeBurst);
+        gameplaySprinkleBurst_Action.Add(_gameplayBurst);
+        upgradeSprinkleBurst?.SetActive(false);
         level_LaunchForce = GameStateManager.ReadPlayerPref(LevelLaunchForcePP);
         level_MaxSpeed = GameStateManager.ReadPlayerPref(LevelMaxSpeedPP);
         level_Toughness = GameStateManager.ReadPlayerPref(LevelToughnessPP);
@@ -87,10 +105,43 @@ public sealed class PlayerController : Component
         upgradeMaxSpeed_Action.Remove(_setSpeed);
         upgradeToughness_Action.Remove(_setToughness);
         upgradeBounce_Action.Remove(_setBounce);
+        sprinkleBurst_Action.Remove(_upgradeBurst);
+        gameplaySprinkleBurst_Action.Remove(_gameplayBurst);
         if (playerController == this)
         {
             playerController = null;
         }
+    }
+
+    /// <summary>Shows the upgrade burst and plays it from its start.</summary>
+    public void UpgradeSprinkleBurst()
+    {
+        if (upgradeSprinkleBurst is not { } burst)
+        {
+            return;
+        }
+
+        if (!burst.ActiveSelf)
+        {
+            burst.SetActive(true);
+        }
+
+        burst.GetComponent<Animator>()?.Play(SprinkleBurstState);
+    }
+
+    /// <summary>A supercharged contact: the burst comes a moment later, when the bounce has begun.</summary>
+    public void SpawnSprinkleBurstParticle() => Invoke(SuperchargedSprinkleBurstSpawner, FlightSettings.SprinkleBurstDelay);
+
+    /// <summary>A copy of the burst on the character, at its middle.</summary>
+    public void SuperchargedSprinkleBurstSpawner()
+    {
+        if (sprinkleBurstAnim is null)
+        {
+            return;
+        }
+
+        var burst = sprinkleBurstAnim.Instantiate(Transform);
+        burst.Transform.LocalPosition = SprinkleBurstTemplates.Offset;
     }
 
     /// <summary>Rebuilds the four stats from the levels (a level of 0 counts as 1) and the character's perks.</summary>

@@ -5,6 +5,7 @@ using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
 using Bardos.Game.Audio;
 using Bardos.Game.Callouts;
+using Bardos.Game.Characters;
 using Bardos.Game.Quests;
 using Bardos.Game.Round;
 using Bardos.Game.Scenes;
@@ -33,6 +34,9 @@ public sealed class PlayerSelectionManager : Component
     public bool allCharacterAreUnlocked;
     public bool unlockCallOutDisplayed;
 
+    /// <summary>The table's characters found by distance, in their order along the life.</summary>
+    public List<Character> discoverableCharacters_List = [];
+
     private RigRenderer? _body;
     private PlayerController? _controller;
 
@@ -51,6 +55,7 @@ public sealed class PlayerSelectionManager : Component
         _controller = GetComponent<PlayerController>();
         undiscoveredCharacter = NextUndiscoveredCharacter();
         allCharacterAreUnlocked = undiscoveredCharacter is null;
+        discoverableCharacters_List = TuningDataManager.CharactersData?.GetDiscoverableCharacters() ?? [];
         if (_body is not null)
         {
             PlayerStatesManager.animator = new RoutedCharacterAnimator(_body);
@@ -70,6 +75,17 @@ public sealed class PlayerSelectionManager : Component
     public bool AllCharactersAreUnlocked() => allCharacterAreUnlocked;
 
     public CharacterPerks? GetNextUndiscoveredCharacter() => allCharacterAreUnlocked ? null : undiscoveredCharacter;
+
+    /// <summary>Where the next character to discover stands among the discoverable ones (by name): -1 with no table or none left, 0 when its name is not in the list.</summary>
+    public int GetNextUndiscoveredCharacterIndex()
+    {
+        if (discoverableCharacters_List.Count == 0 || GetNextUndiscoveredCharacter() is not { } next)
+        {
+            return -1;
+        }
+
+        return Math.Max(0, discoverableCharacters_List.FindIndex(c => c.GetName() == next.Name));
+    }
 
     /// <summary>Applies the selected character: look, perks, the perfect-launch hand-over, then the stats.</summary>
     public void UpdatePlayerProperties()

@@ -52,7 +52,9 @@ public static class FlightLevel
 
         var player = new GameObject("Player") { Tag = "Player" };
         player.Transform.Position = FlightSettings.LaunchSpot;
-        player.AddComponent<PlayerController>().Environment = environment;
+        var playerController = player.AddComponent<PlayerController>();
+        playerController.Environment = environment;
+        SprinkleBurstTemplates.Attach(playerController);
         player.AddComponent<PlayerMovementHandler>();
         player.AddComponent<PlayerSelectionManager>();
         var body = new GameObject("Body") { Tag = "Player" };

@@ -27,6 +27,9 @@ public static class FlightSettings
     /// <summary>The character's rig is drawn at this scale (the rig is 2.5 units tall at 1).</summary>
     public const float CharacterScale = 0.9f;
 
+    /// <summary>A supercharged contact's sprinkle burst comes this long after the contact.</summary>
+    public const float SprinkleBurstDelay = 0.1f;
+
     public const int GroundSortingLayer = 5;
     public const int CharacterSortingLayer = 10;
     public const int HandSortingLayer = 20;
@@ -34,9 +37,6 @@ public static class FlightSettings
     /// <summary>Where the hands wait before they come in (x is moved to the left screen edge when the level starts).</summary>
     public static readonly Vec3 DrawingHandStart = new(-14f, 0.9f, 0f);
     public static readonly Vec3 LaunchingHandStart = new(-14f, 0.85f, 0f);
-
-    /// <summary>The hands wait this far beyond the left screen edge before they come in.</summary>
-    public const float HandOffscreenMargin = 3f;
 
     /// <summary>The drawing sequence: the drawing plays this long, then the character's idle settles this long before the hand leaves.</summary>
     public const float DrawingDuration = 0.4f;

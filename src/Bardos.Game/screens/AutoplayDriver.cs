@@ -16,12 +16,13 @@ namespace Bardos.Game.Screens;
 /// <summary>
 /// A scripted player for whole rounds through the real screens: it crosses the comic, the splash and the
 /// consent, taps to start, launches, dives once or twice, taps the life map, claims the reward (with a video
-/// every other round when one is loaded), comes back to the menu and now and then buys an affordable
-/// upgrade. On a fresh save it first plays the guided tutorial: the three guided launches, the bounce lesson,
-/// the upgrade lesson and the first character; the rounds it counts are the normal rounds after it. It presses
-/// the screens' own buttons, so every callback and transition runs as for a player; a video break that has
-/// earned its reward is closed with its close button, as a player taps the X. <see cref="Failed"/> is set
-/// when anything throws, the tutorial does not finish in time or a round does not return to the menu in time.
+/// every other round when one is loaded), eats a treasure cake and takes what it holds, comes back to the menu
+/// and now and then buys an affordable upgrade. On a fresh save it first plays the guided tutorial: the three
+/// guided launches, the bounce lesson, the upgrade lesson and the first character; the rounds it counts are the
+/// normal rounds after it. It presses the screens' own buttons, so every callback and transition runs as for a
+/// player; a video break that has earned its reward is closed with its close button, as a player taps the X.
+/// <see cref="Failed"/> is set when anything throws, the tutorial does not finish in time or a round does not
+/// return to the menu in time.
 /// </summary>
 public sealed class AutoplayDriver : Component
 {
@@ -201,6 +202,9 @@ public sealed class AutoplayDriver : Component
                 Act("close the sneaky fox's invitation");
                 unlockFox.HidePopup();
                 return;
+            case TreasurePopupUI treasure when treasure.IsShown:
+                EatTheCake(treasure);
+                return;
             case ComingSoonPopup soon:
                 Act("close the " + soon.Type + " place");
                 soon.HidePopup();
@@ -344,6 +348,43 @@ public sealed class AutoplayDriver : Component
         else
         {
             reward.RewardBtn();
+        }
+    }
+
+    // A bite a step until the reward shows, then the free claim, or the video one every other round when a video is ready.
+    private void EatTheCake(TreasurePopupUI treasure)
+    {
+        if (treasure.tapBtn is { ActiveInHierarchy: true } tap)
+        {
+            Act("take a bite of the cake");
+            Press(tap);
+            return;
+        }
+
+        if (!treasure.Revealed)
+        {
+            return;
+        }
+
+        var video = _roundsSeen % 2 == 1 && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true;
+        Act((video ? "claim the treasure's " : "take the treasure's ") + treasure.types + (video ? " with a video" : ""));
+        if (!video)
+        {
+            treasure.FreeRewardButtonCallBack();
+            return;
+        }
+
+        switch (treasure.types)
+        {
+            case RewardTypes.DonutReward:
+                treasure.DonutRewardBtn();
+                break;
+            case RewardTypes.DoubleCoinReward:
+                treasure.DoubleCoinsRewardBtn();
+                break;
+            default:
+                treasure.SingleCoinBtn();
+                break;
         }
     }
 

@@ -4,9 +4,8 @@ using Bardos.Game.Audio;
 namespace Bardos.Game.Screens;
 
 /// <summary>
-/// Holds the place of a screen that comes in a later version (the cannon offer, the treasure):
-/// a friendly "soon" note and a button. After the treasure's place it goes on to the fade-out as the
-/// treasure popup would.
+/// Holds the place of a screen that comes in a later version (the cannon offer): a friendly "soon" note
+/// and a button.
 /// </summary>
 public sealed class ComingSoonPopup : BaseUI
 {
@@ -18,9 +17,5 @@ public sealed class ComingSoonPopup : BaseUI
     {
         AudioManager.instance?.PlaySoundEffect("xButtonTap");
         base.HidePopup();
-        if (screenType == ScreenType.TreasurePopup)
-        {
-            uIController?.ShowMenu(ScreenType.FadeOut);
-        }
     }
 }

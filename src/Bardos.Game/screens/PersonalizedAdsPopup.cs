@@ -1,7 +1,7 @@
 using Bardos.Engine.Services;
 using Bardos.Game.Audio;
 using Bardos.Game.Quests;
-using Bardos.Game.Scenes.Screens;
+using Bardos.Game.Services;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tutorial;
@@ -28,7 +28,7 @@ public sealed class PersonalizedAdsPopup : BaseUI
     }
 
 #pragma warning disable CA1822 // a button's callback
-    public void LearnMore() => GameServices.WebPages?.Open(ScreensLinks.AdNetworkPrivacy);
+    public void LearnMore() => WebLinks.Open(WebPage.AdNetworkPrivacy);
 #pragma warning restore CA1822
 
     public override void HidePopup()

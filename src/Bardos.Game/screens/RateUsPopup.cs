@@ -1,5 +1,4 @@
-using Bardos.Engine.Services;
-using Bardos.Game.Scenes.Screens;
+using Bardos.Game.Services;
 using Bardos.Game.Scenes;
 
 namespace Bardos.Game.Screens;
@@ -9,7 +8,7 @@ public sealed class RateUsPopup : BaseUI
 {
     public void SureButtonCallback()
     {
-        GameServices.WebPages?.Open(ScreensLinks.AppStorePage);
+        WebLinks.Open(WebPage.AppStore);
         HidePopup();
     }
 }

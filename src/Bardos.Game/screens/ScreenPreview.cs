@@ -11,6 +11,9 @@ namespace Bardos.Game.Screens;
 /// A tester's look at one screen: once the main menu is up and the artist has drawn the character, opens
 /// the named screen (a <see cref="ScreenType"/> name) the way the game would reach it. "MapScreen" ends a
 /// pretend round of <see cref="PreviewDistance"/> days; "Flight" starts a round and launches.
+/// "TreasurePopup:step" shows a step of the treasure: "bite1" … "bite4", "explosion", "confetti", a reward
+/// type's name (the revealed reward, at ×6 for DoubleCoinReward and ×3 otherwise) or "novideo" (the warning
+/// over a revealed coin reward).
 /// </summary>
 public sealed class ScreenPreview : Component
 {
@@ -93,6 +96,10 @@ public sealed class ScreenPreview : Component
                 }
 
                 break;
+            case var treasure when treasure.StartsWith(nameof(ScreenType.TreasurePopup) + ":", StringComparison.Ordinal):
+                controller.OpenChest();
+                StartRoutine(TreasureStep(treasure[(treasure.IndexOf(':') + 1)..]));
+                break;
             case "OfflineEarningPopup":
                 OfflineProgress.amount = 53;
                 controller.ShowMenu(ScreenType.OfflineEarningPopup);
@@ -144,6 +151,51 @@ public sealed class ScreenPreview : Component
         if (pause)
         {
             inGame?.PauseButtonHandler();
+        }
+    }
+
+    private static IEnumerator<Engine.Routines.Wait> TreasureStep(string step)
+    {
+        var controller = UIController.Instance;
+        if (controller?.GetMenu<TreasurePopupUI>() is not { } treasure)
+        {
+            yield break;
+        }
+
+        var bites = step.StartsWith("bite", StringComparison.Ordinal) && int.TryParse(step.AsSpan(4), out var n) ? n : 4;
+        for (var i = 0; i < bites; i++)
+        {
+            yield return Engine.Routines.Wait.RealSeconds(0.25f);
+            treasure.TapToEatCake();
+        }
+
+        if (step is "explosion" or "confetti")
+        {
+            // Held at a moment of the explosion, so a screenshot catches it.
+            var at = step == "explosion" ? 0.3f : 0.9f;
+            yield return Engine.Routines.Wait.Until(() => treasure.cakeExplosion is not { } a || a.NormalizedTime >= at);
+            if (treasure.cakeExplosion is { } animator)
+            {
+                animator.Speed = 0f;
+            }
+
+            yield break;
+        }
+
+        if (bites < 4)
+        {
+            yield break;
+        }
+
+        yield return Engine.Routines.Wait.Until(() => treasure.Revealed);
+        if (Enum.TryParse<RewardTypes>(step, out var reward))
+        {
+            treasure.ShowReward(reward, reward == RewardTypes.DoubleCoinReward ? 6 : 3);
+        }
+        else if (step == "novideo")
+        {
+            treasure.ShowReward(RewardTypes.SingleCoinReward, 6);
+            controller.ShowWarningPopup(NoAdsAvailablePopup.NoAdsHeading, NoAdsAvailablePopup.NoAdsText);
         }
     }
 }

@@ -1,7 +1,6 @@
-using Bardos.Engine.Services;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
-using Bardos.Game.Scenes.Screens;
+using Bardos.Game.Services;
 using Bardos.Game.Scenes;
 using Bardos.Game.State;
 
@@ -40,11 +39,11 @@ public sealed class SettingsUI : BaseUI
     }
 
 #pragma warning disable CA1822 // kept as instance calls like the rest of the class
-    public void PrivacyPolicyCallbach() => GameServices.WebPages?.Open(ScreensLinks.PrivacyPolicy);
+    public void PrivacyPolicyCallbach() => WebLinks.Open(WebPage.PrivacyPolicy);
 
-    public void TermsOfServiveCallback() => GameServices.WebPages?.Open(ScreensLinks.TermsOfService);
+    public void TermsOfServiveCallback() => WebLinks.Open(WebPage.TermsOfService);
 
-    public void PrivacyCallback() => GameServices.WebPages?.Open(ScreensLinks.AnalyticsOptOut);
+    public void PrivacyCallback() => WebLinks.Open(WebPage.AnalyticsOptOut);
 #pragma warning restore CA1822
 
     public void AdPrivacyCallback() => uIController?.ShowMenu(ScreenType.PersonalizedPopup);

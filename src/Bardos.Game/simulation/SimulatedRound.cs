@@ -175,7 +175,6 @@ public sealed class SimulatedRound : IFlightEvents
             _bounces++;
             PlayerStatesManager.UpdateCurrentPlayerState(CurrentPlayerState.COLLISION_STATE);
             _flight.objectType = ObjectType.GROUND;
-            _registerPlayerInput = false;
             _timers.After(_now, FlightSettings.ContactInputPause, () => _registerPlayerInput = true);
             PlayerStatesManager.ManageStates();
         }

@@ -228,7 +228,6 @@ public sealed class CollectableObjManager : Component
         var input = ReferenceManager.instance?.GetInputManager();
         if (input is not null)
         {
-            input.registerPlayerInput = false;
             input.TriggerWaitOnInput(FlightSettings.ContactInputPause);
         }
 

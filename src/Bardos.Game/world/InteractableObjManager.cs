@@ -160,7 +160,8 @@ public sealed class InteractableObjManager : Component
 
     /// <summary>
     /// The contact the flight answers: the state becomes COLLISION_STATE, the flight learns what was hit,
-    /// the next tap waits 0.1 s and the state machine resolves the state that follows.
+    /// taps may act again 0.1 s on (a dive still allowed stays allowed: only an accepted tap clears it) and
+    /// the state machine resolves the state that follows.
     /// </summary>
     private void EnterCollision()
     {
@@ -172,7 +173,6 @@ public sealed class InteractableObjManager : Component
 
         if (ReferenceManager.instance?.GetInputManager() is { } input)
         {
-            input.registerPlayerInput = false;
             input.WaitBeforeNextInput(0.1f);
         }
 

@@ -86,20 +86,23 @@ public sealed class LocalRewardedVideoTests : IDisposable
     }
 
     [Fact]
-    public void Never_has_no_video_and_random_keeps_its_draw_until_a_video_was_shown()
+    public void Never_has_no_video_and_random_holds_a_draw_briefly_then_draws_again()
     {
         var never = Make(VideoAvailability.Never);
         Assert.False(never.IsRewardedVideoAvailable);
         never.ShowRewardedVideo();
         Assert.Equal(["failed: No video is loaded"], _events);
 
+        // Within the hold every ask gets the same answer; asks further apart draw afresh, so both answers come.
+        var random = Make(VideoAvailability.Random);
         var draws = new List<bool>();
-        for (ulong seed = 1; seed <= 20; seed++)
+        for (var ask = 0; ask < 20; ask++)
         {
-            var random = Make(VideoAvailability.Random, seed);
             var first = random.IsRewardedVideoAvailable;
-            Assert.All(Enumerable.Range(0, 5), _ => Assert.Equal(first, random.IsRewardedVideoAvailable));
+            _host.Step(LocalRewardedVideoProvider.DrawHoldSeconds * 0.4f);
+            Assert.Equal(first, random.IsRewardedVideoAvailable);
             draws.Add(first);
+            _host.Step(LocalRewardedVideoProvider.DrawHoldSeconds);
         }
 
         Assert.Contains(true, draws);

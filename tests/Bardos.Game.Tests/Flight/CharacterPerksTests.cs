@@ -77,4 +77,23 @@ public sealed class CharacterPerksTests : IDisposable
         Assert.Equal(discovered ? 1 : 0, _discovered.Count);
         Assert.Equal(discovered ? 1 : 0, _callOuts.Count(c => c == "CHARACTER_REACHED"));
     }
+
+    [Fact]
+    public void The_next_character_to_discover_is_found_by_name_among_the_discoverable_ones()
+    {
+        var selection = GameObject.FindObjectOfType<PlayerSelectionManager>()!;
+        var discoverable = _characters.GetDiscoverableCharacters();
+        Assert.Equal(discoverable.Select(c => c.GetName()), selection.discoverableCharacters_List.Select(c => c.GetName()));
+        var next = selection.GetNextUndiscoveredCharacter()!;
+        Assert.Equal(discoverable.FindIndex(c => c.GetName() == next.Name), selection.GetNextUndiscoveredCharacterIndex());
+
+        // A name the list does not hold counts as the first; none left, or no table, is -1.
+        selection.undiscoveredCharacter = next with { Name = "Nobody" };
+        Assert.Equal(0, selection.GetNextUndiscoveredCharacterIndex());
+        selection.allCharacterAreUnlocked = true;
+        Assert.Equal(-1, selection.GetNextUndiscoveredCharacterIndex());
+        selection.allCharacterAreUnlocked = false;
+        selection.discoverableCharacters_List = [];
+        Assert.Equal(-1, selection.GetNextUndiscoveredCharacterIndex());
+    }
 }

@@ -1,4 +1,5 @@
 using Bardos.Engine.Objects;
+using Bardos.Game.Round;
 using Bardos.Game.Screens;
 using Bardos.Game.Tests.Screens;
 
@@ -19,7 +20,12 @@ public sealed class ObjectsOverRoundsTests : ScreensTestBase
             var target = round;
             StepUntil(() => driver.RoundsCompleted >= target || driver.Failed is not null, "round " + target, 600f);
             Assert.Null(driver.Failed);
-            Host.Step(1f);
+
+            // Counted at the same moment of every round: the menu alone, the next character drawn.
+            StepUntil(
+                () => Controller.currentMenus is [MainMenuUI] && GamePlayManager.instance?.artistHandManager?.DrawingAnimationCompleted() == true,
+                "the menu with the next character drawn",
+                60f);
             var live = GameObject.FindObjectsOfType<Component>().Select(c => c.GameObject).Distinct().ToList();
             counts.Add(live.Count);
             names.Add(live.GroupBy(o => o.Name).ToDictionary(g => g.Key, g => g.Count()));

@@ -44,6 +44,41 @@ public sealed class ContactOutcomeTests : IDisposable
         Assert.Equal(type != ObjectType.SUPERCHARGED, target.GetComponentInChildren<SpriteRenderer>()!.Enabled);
     }
 
+    [Theory]
+    [InlineData(ObjectType.BOUNCE)]
+    [InlineData(ObjectType.GROUND)]
+    [InlineData(null)]
+    public void A_contact_keeps_a_dive_that_may_be_asked_for_and_only_an_accepted_tap_clears_it(ObjectType? type)
+    {
+        // No object type is the sprinkle cake, a pick-up.
+        if (type is null)
+        {
+            GamePlayManager.instance ??= new GameObject("Round").AddComponent<GamePlayManager>();
+            var cake = new GameObject("Cake");
+            cake.AddComponent<CircleCollider>().Radius = 1f;
+            cake.AddComponent<CollectableObjManager>().collectableType = CollectableType.CAKE;
+        }
+        else
+        {
+            Thing(type.Value, Vec3.Zero);
+        }
+
+        var input = new GameObject("Input").AddComponent<InputManager>();
+        new GameObject("References").AddComponent<ReferenceManager>();
+        var player = _world.AddPlayer();
+        _world.Host.StepFrames(2);
+        input.registerPlayerInput = true;
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
+
+        _world.MoveTo(player, Vec3.Zero);
+
+        Assert.True(input.registerPlayerInput);
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.FLIGHT_STATE;
+        input.InvokeInputActions();
+        Assert.False(input.registerPlayerInput);
+        Assert.Equal(1, input.Taps);
+    }
+
     [Fact]
     public void Two_friends_in_a_row_raise_the_combo_twice_and_the_ground_between_clears_it()
     {

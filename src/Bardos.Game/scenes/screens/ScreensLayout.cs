@@ -25,7 +25,7 @@ public static class ScreensLayout
         CharacterPopupsLayout.BuildTrySneakyFox(controller);
         CharacterPopupsLayout.BuildUnlockSneakyFox(controller, characterSelect);
         ScreensRewards.BuildOfflinePopup(controller);
-        ScreensPopups.BuildComingSoon(controller, ScreenType.TreasurePopup, "TREASURE", "The sprinkle-cake treasure\nopens in a coming version.");
+        ScreensTreasure.BuildTreasurePopup(controller);
         ScreensRewards.BuildRewardPopup(controller);
         ScreensPopups.BuildPause(controller);
         ScreensPopups.BuildNoAds(controller);
