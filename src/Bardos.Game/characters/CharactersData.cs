@@ -5,6 +5,7 @@ using Bardos.Game.Audio;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Screens;
+using Bardos.Game.Services;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 
@@ -152,7 +153,7 @@ public sealed class CharactersData
 
             AudioManager.instance?.PlaySoundEffect("CharacterPurchased");
             SetCurrentCharacter(index);
-            if (CharacterUnlockEvents.For(character.GetName()) is { } unlockEvent)
+            if (AnalyticsEvents.PremiumUnlockEvent(character.GetName()) is { } unlockEvent)
             {
                 QuestTracker.LogCustomAnalytics(unlockEvent);
             }

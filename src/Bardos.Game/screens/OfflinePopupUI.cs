@@ -23,15 +23,14 @@ public sealed class OfflinePopupUI : BaseUI
     public UiLabel? imageZ;
 
     private readonly Action _spawn;
-    private readonly Action<bool> _adCompleted;
+    private readonly RewardedAdListener _ads;
     private readonly List<UiLabel> _letters = [];
-    private bool _subscribed;
     private bool _paid;
 
     public OfflinePopupUI()
     {
         _spawn = SpawnAndAnimate;
-        _adCompleted = OnRewardedAdCompleted;
+        _ads = new RewardedAdListener(OnRewardedAdCompleted);
     }
 
     public override void Enable()
@@ -50,11 +49,7 @@ public sealed class OfflinePopupUI : BaseUI
             rewardText.Text = (earningAmount * RewardSettings.OfflineVideoMultiplier).ToString(CultureInfo.InvariantCulture);
         }
 
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            AdsManager.instance?.RewardedAdCompleted.Add(_adCompleted);
-        }
+        _ads.Listen();
     }
 
     public override void Disable()
@@ -71,11 +66,7 @@ public sealed class OfflinePopupUI : BaseUI
         }
 
         _letters.Clear();
-        if (_subscribed)
-        {
-            _subscribed = false;
-            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
-        }
+        _ads.Stop();
 
         base.Disable();
     }

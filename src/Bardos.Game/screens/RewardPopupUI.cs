@@ -32,11 +32,10 @@ public sealed class RewardPopupUI : BaseUI
     /// <summary>The glow behind the coin pile; it turns while the popup is open.</summary>
     public UiElement? glow;
 
-    private readonly Action<bool> _adCompleted;
-    private bool _subscribed;
+    private readonly RewardedAdListener _ads;
     private bool _paid;
 
-    public RewardPopupUI() => _adCompleted = OnRewardedAdCompleted;
+    public RewardPopupUI() => _ads = new RewardedAdListener(OnRewardedAdCompleted);
 
     /// <summary>Whether this round's reward has been paid.</summary>
     public bool Paid => _paid;
@@ -54,14 +53,14 @@ public sealed class RewardPopupUI : BaseUI
 
         _paid = false;
         SetValues();
-        Subscribe();
+        _ads.Listen();
         base.Enable();
         rewardText?.PunchScale(new Engine.Mathematics.Vec2(0.25f, 0.25f), 0.5f).SetUnscaledTime();
     }
 
     public override void Disable()
     {
-        Unsubscribe();
+        _ads.Stop();
         base.Disable();
     }
 
@@ -129,7 +128,7 @@ public sealed class RewardPopupUI : BaseUI
             return;
         }
 
-        Subscribe();
+        _ads.Listen();
         ads.ShowAd(AdsManager.RewardedVideo, AdPlacement.RewardPopup);
     }
 
@@ -164,7 +163,7 @@ public sealed class RewardPopupUI : BaseUI
             QuestTracker.LogCustomAnalytics("NumberOfCompletedLaunches");
             if ((GamePlayManager.instance?.GetCakeJumpCount() ?? 0) > 0)
             {
-                Unsubscribe();
+                _ads.Stop();
                 base.HidePopup();
                 uIController?.OpenChest();
                 return;
@@ -177,7 +176,7 @@ public sealed class RewardPopupUI : BaseUI
     public override void HidePopup()
     {
         AudioManager.instance?.PlaySoundEffect("xButtonTap");
-        Unsubscribe();
+        _ads.Stop();
         State?.CheckIfFreeUpgrade();
         uIController?.ShowMenu(ScreenType.FadeOut);
         base.HidePopup();
@@ -261,21 +260,4 @@ public sealed class RewardPopupUI : BaseUI
         PreHidePopup();
     }
 
-    private void Subscribe()
-    {
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            AdsManager.instance?.RewardedAdCompleted.Add(_adCompleted);
-        }
-    }
-
-    private void Unsubscribe()
-    {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
-        }
-    }
 }

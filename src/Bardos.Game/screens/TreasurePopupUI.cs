@@ -56,12 +56,11 @@ public sealed class TreasurePopupUI : BaseUI
     /// <summary>One per reward type, in the enumeration's order.</summary>
     public List<PopupsItems> items = [];
 
-    private readonly Action<bool> _adCompleted;
-    private bool _subscribed;
+    private readonly RewardedAdListener _ads;
     private bool _revealed;
     private Routine? _reveal;
 
-    public TreasurePopupUI() => _adCompleted = OnRewardedAdCompleted;
+    public TreasurePopupUI() => _ads = new RewardedAdListener(OnRewardedAdCompleted);
 
     /// <summary>Whether the reward is on screen (after the explosion), waiting to be taken.</summary>
     public bool Revealed => _revealed;
@@ -98,13 +97,13 @@ public sealed class TreasurePopupUI : BaseUI
         cakeAnimation?.SetActive(true);
         ShowPanels(null);
         _revealed = false;
-        Subscribe();
+        _ads.Listen();
         base.Enable();
     }
 
     public override void Disable()
     {
-        Unsubscribe();
+        _ads.Stop();
         base.Disable();
     }
 
@@ -221,7 +220,7 @@ public sealed class TreasurePopupUI : BaseUI
         buttons?.SetActive(false);
         ShowPanels(null);
         State?.CheckIfFreeUpgrade();
-        Unsubscribe();
+        _ads.Stop();
         uIController?.ShowMenu(ScreenType.FadeOut);
         base.HidePopup();
     }
@@ -342,7 +341,7 @@ public sealed class TreasurePopupUI : BaseUI
             AudioManager.instance?.PlaySoundEffect("ClaimCoinSound");
         }
 
-        Subscribe();
+        _ads.Listen();
         ads.ShowAd(AdsManager.RewardedVideo, AdPlacement.TreasurePopup);
     }
 
@@ -448,21 +447,4 @@ public sealed class TreasurePopupUI : BaseUI
         }
     }
 
-    private void Subscribe()
-    {
-        if (!_subscribed)
-        {
-            _subscribed = true;
-            AdsManager.instance?.RewardedAdCompleted.Add(_adCompleted);
-        }
-    }
-
-    private void Unsubscribe()
-    {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
-        }
-    }
 }

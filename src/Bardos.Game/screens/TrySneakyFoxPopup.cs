@@ -11,28 +11,19 @@ namespace Bardos.Game.Screens;
 /// </summary>
 public sealed class TrySneakyFoxPopup : BaseUI
 {
-    private readonly Action<bool> _adCompleted;
-    private bool _subscribed;
+    private readonly RewardedAdListener _ads;
 
-    public TrySneakyFoxPopup() => _adCompleted = OnRewardedAdCompleted;
+    public TrySneakyFoxPopup() => _ads = new RewardedAdListener(OnRewardedAdCompleted);
 
     public override void Enable()
     {
         base.Enable();
-        if (!_subscribed && AdsManager.instance is { } ads)
-        {
-            _subscribed = true;
-            ads.RewardedAdCompleted.Add(_adCompleted);
-        }
+        _ads.Listen();
     }
 
     public override void Disable()
     {
-        if (_subscribed)
-        {
-            _subscribed = false;
-            AdsManager.instance?.RewardedAdCompleted.Remove(_adCompleted);
-        }
+        _ads.Stop();
 
         base.Disable();
     }
