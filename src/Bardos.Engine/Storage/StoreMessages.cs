@@ -6,7 +6,7 @@ namespace Bardos.Engine.Storage;
 public static class StoreMessages
 {
     public static string RestoredDamaged(DateTime backupTime) =>
-        $"Your save was damaged and has been restored from the backup of {When(backupTime)}.";
+        $"Your save was damaged; progress from {When(backupTime)} was restored.";
 
     public static string RestoredMissing(DateTime backupTime) =>
         $"Your save file was missing and has been restored from the backup of {When(backupTime)}.";

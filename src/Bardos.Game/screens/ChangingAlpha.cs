@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -35,6 +34,9 @@ public sealed class ChangingAlpha : Component
     public UiElement? taptocontinueText;
     public UiElement? tapToContinueButton;
     public UiElement? rightHidePanel;
+
+    /// <summary>The line under the map's title: how far this round went and the record.</summary>
+    public UiLabel? roundText;
 
     /// <summary>Where the marker stands for a life beyond the line's end, in the line's parent frame.</summary>
     public Vec2 endMarkerPosition;
@@ -86,7 +88,10 @@ public sealed class ChangingAlpha : Component
         }
 
         SetFill(endvalue);
+        var previousRecord = GameStateManager.Instance?.GetLastDistance() ?? 0;
         RecordStep();
+        ShowRoundAndRecord(Distance > previousRecord);
+
         taptocontinueText?.SetActive(true);
         tapToContinueButton?.SetActive(true);
         FillDone = true;
@@ -163,7 +168,22 @@ public sealed class ChangingAlpha : Component
         checkMark.AnchoredPosition = position;
         if (markerText is not null)
         {
-            markerText.Text = days.ToString(CultureInfo.InvariantCulture) + " DAYS";
+            markerText.Text = DaysLabel.Capitals(days);
         }
+    }
+
+    /// <summary>Writes this round's distance and the record under the map's title.</summary>
+    public void ShowRoundAndRecord(bool newRecord)
+    {
+        if (roundText is null)
+        {
+            return;
+        }
+
+        var d = Distance;
+        var record = GameStateManager.Instance?.GetLastDistance() ?? 0;
+        roundText.Text = newRecord
+            ? "NEW RECORD: " + DaysLabel.Capitals(d) + "!"
+            : "THIS ROUND " + DaysLabel.Capitals(d) + "    RECORD " + DaysLabel.Capitals(Math.Max(record, d));
     }
 }

@@ -4,7 +4,9 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Flight;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
+using Bardos.Game.Tutorial;
 
 namespace Bardos.Game.Screens;
 
@@ -21,6 +23,9 @@ public sealed class InGameUI : BaseUI
     public UiElement? startGameButton;
     public UiElement? tapToPowerButton;
     public UiElement? instructionText;
+
+    /// <summary>The answer to a launch tap that came before the hand could take it ("GET READY..."), shown for a moment.</summary>
+    public UiElement? earlyTapText;
     public UiElement? cannonTutorialPopup;
     public UiElement? cannonIcon;
     public UiLabel? cannonAmountContainer;
@@ -35,7 +40,11 @@ public sealed class InGameUI : BaseUI
     public UiElement? progressBarSlot;
     public bool isBack;
 
+    /// <summary>Real seconds the early-tap answer stays up.</summary>
+    public const float EarlyTapSeconds = 0.8f;
+
     private readonly Action<bool> _appPaused;
+    private float _earlyTapLeft;
 
     public InGameUI() => _appPaused = OnAppPaused;
 
@@ -84,8 +93,10 @@ public sealed class InGameUI : BaseUI
             startGameButton?.SetActive(true);
         }
 
-        instructionText?.SetActive(true);
+        instructionText?.SetActive(false);
         tapToPowerButton?.SetActive(true);
+        _earlyTapLeft = 0f;
+        earlyTapText?.SetActive(false);
         ShowGamePlayMenu(false);
         base.Enable();
     }
@@ -105,6 +116,7 @@ public sealed class InGameUI : BaseUI
     {
         if (!GameSharedData.cameraZoomedOut)
         {
+            ShowEarlyTap();
             return;
         }
 
@@ -113,6 +125,43 @@ public sealed class InGameUI : BaseUI
         {
             ShowGamePlayMenu(true);
         }
+        else if (!LaunchTapTaken())
+        {
+            ShowEarlyTap();
+        }
+    }
+
+    /// <summary>
+    /// Whether a launch tap would be taken now: the camera frames the launch and, for a hand launch, the
+    /// launching hand has come within reach. "TAP TO LAUNCH!" shows only then.
+    /// </summary>
+    public static bool LaunchTapTaken()
+    {
+        if (!GameSharedData.cameraZoomedOut)
+        {
+            return false;
+        }
+
+        if (GameStateManager.Instance?.CheckForCannon() == true || GameStateManager.isPowerupActivated)
+        {
+            return true;
+        }
+
+        var hand = Hand();
+        if (hand is null || hand.PlayerLaunched())
+        {
+            return false;
+        }
+
+        var characterX = hand.player?.Position.X ?? FlightSettings.LaunchSpot.X;
+        return !LaunchingHandSwing.HandFarFromReach(hand.handrightBound, characterX, hand.maxFarPreLaunchMovePosition, TutorialManager.CurrentStage());
+    }
+
+    // A launch is graded by the moment of the tap, so an early tap is not kept for later: it is answered.
+    private void ShowEarlyTap()
+    {
+        _earlyTapLeft = EarlyTapSeconds;
+        earlyTapText?.SetActive(true);
     }
 
     public void CannonButton()
@@ -201,6 +250,17 @@ public sealed class InGameUI : BaseUI
         else if (!preLaunch && GameStateManager.Instance?.GetPauseState() != true && ConsumePauseKey())
         {
             PauseButtonHandler();
+        }
+
+        if (preGameMenu?.Active == true && tapToPowerButton?.Active == true)
+        {
+            instructionText?.SetActive(LaunchTapTaken());
+        }
+
+        if (_earlyTapLeft > 0f)
+        {
+            _earlyTapLeft -= Time.UnscaledDeltaTime;
+            earlyTapText?.SetActive(_earlyTapLeft > 0f && instructionText?.Active != true);
         }
 
         // The hand's launch can land a frame after the tap; the flight group follows it.

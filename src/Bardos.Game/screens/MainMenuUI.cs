@@ -32,7 +32,11 @@ public sealed class MainMenuUI : BaseUI
     public UiElement? questExclaimationMark;
     public UiElement? questButton;
 
+    /// <summary>The "TAP TO START" call: up only once the artist has drawn Bardos and a tap starts the round.</summary>
+    public UiElement? tapToStartText;
+
     private int _shownCoins = -1;
+    private bool _startTapKept;
     private int _shownDonuts = -1;
     private float _wiggleTime;
     private bool _wiggling;
@@ -104,6 +108,7 @@ public sealed class MainMenuUI : BaseUI
         }
 
         state?.FetchPlayerQuests();
+        _startTapKept = false;
         _shownCoins = -1;
         _shownDonuts = -1;
         Update();
@@ -153,6 +158,28 @@ public sealed class MainMenuUI : BaseUI
             ShowOfflinePopup();
             OfflineProgress.isPopupAppear = false;
         }
+
+        UpdateTapToStart();
+    }
+
+    /// <summary>Whether a tap on the play area came while Bardos was still being drawn and waits to start the round.</summary>
+    public bool StartTapKept => _startTapKept;
+
+    // The call shows only when a tap would be taken; a tap that came during the drawing starts the round
+    // as soon as the drawing is done, unless a popup has been opened over the menu since.
+    private void UpdateTapToStart()
+    {
+        var drawn = ReferenceManager.instance?.GetArtistHandManager()?.DrawingAnimationCompleted() == true;
+        tapToStartText?.SetActive(drawn);
+        if (_startTapKept && uIController?.currentMenus.Exists(m => m != this && m.IsPopup && m.Type != ScreenType.FadeIn) == true)
+        {
+            _startTapKept = false;
+        }
+
+        if (drawn && _startTapKept)
+        {
+            TapToStartHandler();
+        }
     }
 
     /// <summary>The play area: starts the round once the artist has drawn the character.</summary>
@@ -162,9 +189,12 @@ public sealed class MainMenuUI : BaseUI
         var hand = references?.GetArtistHandManager();
         if (hand is null || !hand.DrawingAnimationCompleted())
         {
+            // One tap is remembered: the round starts the moment the drawing is done.
+            _startTapKept = hand is not null;
             return;
         }
 
+        _startTapKept = false;
         references?.GetCameraManagerRef()?.ManageZoom(true, false);
         var state = State;
         if (state is not null)

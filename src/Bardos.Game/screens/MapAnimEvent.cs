@@ -37,6 +37,7 @@ public sealed class MapAnimEvent : Component
     public void OnAnimationEnd()
     {
         frontBoard?.SetActive(true);
+        changingAlpha?.ShowRoundAndRecord(false);
         var d = Distance;
         var state = GameStateManager.Instance;
         if (state?.GetScrollingStatus() != true)

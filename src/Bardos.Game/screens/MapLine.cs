@@ -47,9 +47,11 @@ public sealed class MapLine : UiElement
             return AnchoredPosition;
         }
 
+        // Layout rectangles share one frame; the marker is placed from its parent's top-left corner.
         var p = _points[Math.Clamp(index, 0, _points.Length - 1)];
         var local = LocalRect;
-        return new Vec2(local.X + p.X, local.Y + p.Y);
+        var parent = Parent?.LocalRect ?? default;
+        return new Vec2(local.X - parent.X + p.X, local.Y - parent.Y + p.Y);
     }
 
     protected override void DrawSelf(UiDrawContext context, float alpha)

@@ -30,6 +30,8 @@ public sealed class MapUI : Component
 
     private readonly Action<Scene, LoadSceneMode> _sceneLoaded;
     private bool _pressed;
+    private bool _covered;
+    private bool _boardWasUp;
 
     public MapUI() => _sceneLoaded = OnSceneLoaded;
 
@@ -87,6 +89,29 @@ public sealed class MapUI : Component
 
     protected override void Start() => StartRoutine(Appear());
 
+    // The popups that follow the map (reward, treasure) lie over it: its title and tap call step back.
+    protected override void Update()
+    {
+        var covered = UIController.Instance?.TopMenu is { IsPopup: true };
+        if (covered == _covered)
+        {
+            return;
+        }
+
+        _covered = covered;
+        if (covered)
+        {
+            _boardWasUp = animEvent?.frontBoard?.Active == true;
+            animEvent?.frontBoard?.SetActive(false);
+            tapToContinueCanvas?.SetActive(false);
+        }
+        else if (!_pressed)
+        {
+            animEvent?.frontBoard?.SetActive(_boardWasUp);
+            tapToContinueCanvas?.SetActive(true);
+        }
+    }
+
     protected override void OnDestroy()
     {
         SceneManager.sceneLoaded.Remove(_sceneLoaded);
@@ -107,6 +132,7 @@ public sealed class MapUI : Component
 
         _pressed = true;
         tapToContinueCanvas?.SetActive(false);
+        animEvent?.frontBoard?.SetActive(false);
         UIController.Instance?.ShowRewards();
     }
 

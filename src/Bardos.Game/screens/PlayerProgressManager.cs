@@ -1,4 +1,3 @@
-using System.Globalization;
 using Bardos.Engine.Events;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Services;
@@ -85,11 +84,17 @@ public sealed class PlayerProgressManager : Component
                 var n = Math.Clamp(highScore / slider.MaxValue, 0f, 1f);
                 highScoreHandle.AnchorMin = highScoreHandle.AnchorMin with { X = n };
                 highScoreHandle.AnchorMax = highScoreHandle.AnchorMax with { X = n };
+
+                // The label leans away from the bar's ends so it stays over the bar at any record.
+                if (highScoreText is not null)
+                {
+                    highScoreText.Pivot = highScoreText.Pivot with { X = n };
+                }
             }
 
             if (highScoreText is not null)
             {
-                highScoreText.Text = highScore.ToString(CultureInfo.InvariantCulture) + "  days";
+                highScoreText.Text = DaysLabel.Of(highScore);
             }
 
             highScorePosition = highScore;
@@ -120,7 +125,7 @@ public sealed class PlayerProgressManager : Component
         if (distanceText is not null && distance != _shownDistance)
         {
             _shownDistance = distance;
-            distanceText.Text = distance.ToString(CultureInfo.InvariantCulture) + "  days";
+            distanceText.Text = DaysLabel.Of(distance);
         }
 
         if (highScoreHandle is { Active: true } && highScorePosition > 0 && distance > highScorePosition)

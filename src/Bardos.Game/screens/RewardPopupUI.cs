@@ -24,6 +24,9 @@ public sealed class RewardPopupUI : BaseUI
     public UiElement? bg;
     public UiElement? buttons;
     public UiLabel? rewardText;
+
+    /// <summary>How far the round went, above the buttons.</summary>
+    public UiLabel? distanceText;
     public UiLabel? videoRewardText;
     public UiLabel? multiplierText;
     public UiElement? x3Flag;
@@ -96,6 +99,7 @@ public sealed class RewardPopupUI : BaseUI
         SetText(rewardText, amount.ToString(CultureInfo.InvariantCulture));
         SetText(videoRewardText, (multiplierValue * amount).ToString(CultureInfo.InvariantCulture));
         SetText(multiplierText, multiplierValue.ToString(CultureInfo.InvariantCulture) + "X");
+        SetText(distanceText, "BARDOS FLEW " + DaysLabel.Capitals(GamePlayManager.instance?.GetTraveledDistance() ?? 0));
     }
 
     /// <summary>The plain claim.</summary>

@@ -10,7 +10,7 @@ namespace Bardos.Engine.Tests.Storage;
 public sealed class SaveDamageTests : IDisposable
 {
     private const int PageSize = 4096;
-    private const string FirstBackupMessage = "Your save was damaged and has been restored from the backup of 14 March 2026 at 09:26.";
+    private const string FirstBackupMessage = "Your save was damaged; progress from 14 March 2026 at 09:26 was restored.";
 
     private readonly TempDataFolder _folder = new();
     private readonly MemoryLogSink _log = new();

@@ -53,18 +53,19 @@ public static class ScreensHud
         handle.SizeDelta = new Vec2(52f, 52f);
         slider.HandleRect = handle;
 
+        // The record flag stands above the bar and the day counter below it, so the two never meet.
         var best = slider.Add(new UiElement("BestHandle"));
-        best.AnchorMin = new Vec2(0f, 1f);
-        best.AnchorMax = new Vec2(0f, 1f);
-        best.Pivot = new Vec2(0.5f, 0f);
-        best.SizeDelta = new Vec2(200f, 60f);
-        best.AnchoredPosition = new Vec2(0f, 12f);
+        best.AnchorMin = new Vec2(0f, 0f);
+        best.AnchorMax = new Vec2(0f, 0f);
+        best.Pivot = new Vec2(0.5f, 1f);
+        best.SizeDelta = new Vec2(200f, 40f);
+        best.AnchoredPosition = new Vec2(0f, -10f);
         var tick = best.Add(new UiPanel("Tick") { Color = ScreensKit.Red, CornerRadius = 4f, OutlineColor = ScreensKit.Ink, OutlineWidth = 3f, RaycastTarget = false });
-        tick.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, -40f), new Vec2(12f, 46f), new Vec2(0.5f, 0f));
+        tick.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -4f), new Vec2(12f, 50f), new Vec2(0.5f, 0f));
         var bestText = ScreensKit.Title(best, "", 30f);
-        bestText.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 8f), new Vec2(220f, 40f), new Vec2(0.5f, 0f));
+        bestText.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, -4f), new Vec2(220f, 40f), new Vec2(0.5f, 1f));
 
-        var distance = ScreensKit.Title(view, "0  days", 46f, ScreensKit.Gold);
+        var distance = ScreensKit.Title(view, "0 days", 46f, ScreensKit.Gold);
         distance.SetAnchored(new Vec2(0.5f, 0f), new Vec2(-40f, 66f), new Vec2(400f, 56f), new Vec2(0.5f, 0f));
         distance.Alignment = UiTextAlignment.Center;
 

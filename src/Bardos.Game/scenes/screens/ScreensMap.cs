@@ -124,6 +124,10 @@ public static class ScreensMap
         var board = view.Add(new UiPanel("FrontBoard") { Color = ScreensKit.Orange, CornerRadius = 34f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f, RaycastTarget = false });
         board.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(720f, 100f), new Vec2(0.5f, 0f));
         ScreensKit.Title(board, "BARDOS' LIFE", 60f).Stretch();
+        var roundPanel = board.Add(new UiPanel("ThisRound") { Color = ScreensKit.Cream, CornerRadius = 28f, OutlineColor = ScreensKit.Ink, OutlineWidth = 5f, RaycastTarget = false });
+        roundPanel.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, 12f), new Vec2(980f, 72f), new Vec2(0.5f, 0f));
+        var roundText = ScreensKit.Title(roundPanel, "", 42f, ScreensKit.Orange);
+        roundText.Stretch(new UiPadding(20f, 0f, 20f, 0f));
         board.Active = false;
 
         var tapCanvas = view.Add(new UiElement("TapToContinueCanvas"));
@@ -161,6 +165,7 @@ public static class ScreensMap
         fill.taptocontinueText = tapText;
         fill.tapToContinueButton = tapButton;
         fill.rightHidePanel = hide;
+        fill.roundText = roundText;
         fill.endMarkerPosition = line.Points[^1];
         return mapObject;
     }

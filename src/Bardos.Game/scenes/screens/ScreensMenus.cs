@@ -58,6 +58,8 @@ public static class ScreensMenus
         var tap = ScreensKit.Title(view, "TAP TO START", 68f);
         tap.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, 40f), new Vec2(900f, 90f));
         view.Add(new Pulse("TapPulse", tap));
+        tap.Active = false;
+        menu.tapToStartText = tap;
         return menu;
     }
 
@@ -78,7 +80,12 @@ public static class ScreensMenus
         var instruction = ScreensKit.Title(pre, "TAP TO LAUNCH!", 72f, ScreensKit.Gold);
         instruction.SetAnchored(TopCentre, new Vec2(0f, 150f), new Vec2(1000f, 100f), new Vec2(0.5f, 0f));
         pre.Add(new Pulse("LaunchPulse", instruction));
+        instruction.Active = false;
         screen.instructionText = instruction;
+        var early = ScreensKit.Title(pre, "GET READY...", 56f);
+        early.SetAnchored(TopCentre, new Vec2(0f, 160f), new Vec2(1000f, 80f), new Vec2(0.5f, 0f));
+        early.Active = false;
+        screen.earlyTapText = early;
 
         var start = ScreensKit.Button(pre, "Start", "LAUNCH", ScreensKit.Orange, ScreensKit.OrangeShade, screen.StartGameFromStandingState, 56f);
         start.SetAnchored(BottomRight, new Vec2(-60f, -60f), new Vec2(360f, 150f));

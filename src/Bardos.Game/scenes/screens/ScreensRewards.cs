@@ -21,6 +21,8 @@ public static class ScreensRewards
         coin.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 250f), new Vec2(190f, 190f), new Vec2(0.5f, 0.5f));
         screen.rewardText = ScreensKit.Title(card, "0", 96f, ScreensKit.Gold);
         screen.rewardText.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 420f), new Vec2(600f, 110f), new Vec2(0.5f, 0.5f));
+        screen.distanceText = ScreensKit.Title(card, "", 40f, ScreensKit.Orange);
+        screen.distanceText.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 515f), new Vec2(800f, 52f), new Vec2(0.5f, 0.5f));
 
         var buttons = card.Add(new UiElement("Buttons"));
         buttons.Stretch();
