@@ -28,8 +28,11 @@ public sealed class FrameTimeRecorder
     /// <summary>Frame times recorded: one less than the frames presented, as the first has no predecessor.</summary>
     public int Count => _count;
 
-    /// <summary>Call once per frame right after the frame is presented.</summary>
-    public void FramePresented()
+    /// <summary>
+    /// Call once per frame right after the frame is presented; <paramref name="restart"/> starts the frame times
+    /// afresh from this frame (the frames before it were not measured).
+    /// </summary>
+    public void FramePresented(bool restart = false)
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -38,7 +41,7 @@ public sealed class FrameTimeRecorder
         {
             StartupMilliseconds = MillisecondsSinceProcessStart();
         }
-        else
+        else if (!restart)
         {
             Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, allocated - _lastAllocated);
         }
