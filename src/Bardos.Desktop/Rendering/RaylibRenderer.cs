@@ -78,13 +78,75 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;
+        var content = entry?.Content;
+        if (content is { VerticalGradient: { } stops } && tint.A == 255)
+        {
+            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint));
+            return;
+        }
 
-        var topLeft = ToScreen(view, Vector2.Transform(new Vector2(0f, 1f), m));
-        var bottomLeft = ToScreen(view, Vector2.Transform(Vector2.Zero, m));
-        var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(1f, 0f), m));
-        var topRight = ToScreen(view, Vector2.Transform(Vector2.One, m));
-        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, Vector2.Zero, Vector2.One, Premultiplied.Of(tint));
+        // Only the box that has anything in it is drawn; (u, v) run from the top-left of the picture.
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        if (content is { IsWhole: false })
+        {
+            if (content.IsEmpty)
+            {
+                return;
+            }
+
+            uvMin = new Vector2((float)content.Left / content.Width, (float)content.Top / content.Height);
+            uvMax = new Vector2((float)content.Right / content.Width, (float)content.Bottom / content.Height);
+        }
+
+        var topLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), m));
+        var bottomLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), m));
+        var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), m));
+        var topRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), m));
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, Premultiplied.Of(tint));
     }
+
+    /// <summary>
+    /// An opaque gradient picture (its unit square mapped to screen pixels, y up) as bands of vertex colours with blending off: an opaque colour over anything
+    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is.
+    /// </summary>
+    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint)
+    {
+        var white = Raylib.GetShapesTexture();
+        var uv = Raylib.GetShapesTextureRectangle();
+        var u = (uv.X + uv.Width * 0.5f) / white.Width;
+        var v = (uv.Y + uv.Height * 0.5f) / white.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4 * stops.Length);
+        BeginTextured(white.Id, DrawMode.Quads);
+        var upperLeft = Vector2.Transform(new Vector2(0f, 1f), unitToScreen);
+        var upperRight = Vector2.Transform(Vector2.One, unitToScreen);
+        var upperColor = Tinted(stops[0].Color, tint);
+        for (var i = 1; i < stops.Length; i++)
+        {
+            var y = 1f - stops[i].V;
+            var lowerLeft = Vector2.Transform(new Vector2(0f, y), unitToScreen);
+            var lowerRight = Vector2.Transform(new Vector2(1f, y), unitToScreen);
+            var lowerColor = Tinted(stops[i].Color, tint);
+            Vertex(upperLeft, upperColor, u, v);
+            Vertex(lowerLeft, lowerColor, u, v);
+            Vertex(lowerRight, lowerColor, u, v);
+            Vertex(upperRight, upperColor, u, v);
+            upperLeft = lowerLeft;
+            upperRight = lowerRight;
+            upperColor = lowerColor;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static Color Tinted(Color c, Color tint) => tint is { R: 255, G: 255, B: 255, A: 255 }
+        ? c
+        : new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
 
     public void DrawPolyline(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
     {
@@ -173,6 +235,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (fillMethod == FillMethod.Radial360 && fillAmount < 1f)
         {
             RadialFill(texture, rect, fillAmount, turn, color);
+            return;
+        }
+
+        if (entry?.Content is { VerticalGradient: { } stops } && color.A == 255 && fillAmount >= 1f)
+        {
+            // The screen rectangle as the unit square turned about its centre, y up as in the world.
+            var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * turn;
+            OpaqueGradient(unit, stops, color);
             return;
         }
 
