@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<Rectangle> _clips = new();
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
+    private Rectangle _screen;
     private string? _capturePath;
 
     public RaylibRenderer(SpriteTextureCache textures, GameFont font)
@@ -52,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color32 clearColor)
     {
         _textures.SetWindowScale(height / ReferenceHeight);
+        _screen = new Rectangle(0f, 0f, width, height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -180,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
     {
-        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rect))
         {
             return;
         }
@@ -191,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>An outline lying inside the rectangle, so it shares the outer edge of a fill of the same box.</summary>
     public void DrawRectOutline(RectF rect, Color32 color, float thickness = 1f, float cornerRadius = 0f)
     {
-        if (color.A == 0 || thickness <= 0f)
+        if (color.A == 0 || thickness <= 0f || OutOfSight(rect))
         {
             return;
         }
@@ -206,6 +208,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // Lines run down from the position (a line's size apart; a line's height more for glyphs that reach below):
+        // a text wholly below, right of or above the visible area is skipped.
+        var visible = Visible;
+        if (position.Y >= visible.Y + visible.Height || position.X >= visible.X + visible.Width
+            || position.Y + (size * (CountLines(text) + 1)) <= visible.Y)
+        {
+            return;
+        }
+
         _font.Draw(text, position, Vector2.Zero, 0f, size, Premultiplied.Of(color));
     }
 
@@ -215,7 +226,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawSpriteScreen(Sprite sprite, RectF rect, Color32 tint, float fillAmount = 1f, FillMethod fillMethod = FillMethod.Horizontal, float rotationDegrees = 0f)
     {
         fillAmount = Math.Clamp(fillAmount, 0f, 1f);
-        if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rotationDegrees == 0f ? rect : Circumscribed(rect)))
         {
             return;
         }
@@ -352,6 +363,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
         return (Vector2)rect.Center + direction * MathF.Min(tx, ty);
     }
+
+    /// <summary>The screen, cut to the clip in force.</summary>
+    private Rectangle Visible => _clips.Count > 0 ? _clips.Peek() : _screen;
+
+    /// <summary>Whether a screen box, with a pixel more for feathered edges, lies wholly outside what can be seen.</summary>
+    private bool OutOfSight(RectF rect)
+    {
+        var v = Visible;
+        return rect.XMax + 1f <= v.X || rect.X - 1f >= v.X + v.Width || rect.YMax + 1f <= v.Y || rect.Y - 1f >= v.Y + v.Height;
+    }
+
+    /// <summary>The square about a rectangle's centre that holds it at any turn.</summary>
+    private static RectF Circumscribed(RectF rect)
+    {
+        var radius = MathF.Sqrt((rect.Width * rect.Width) + (rect.Height * rect.Height)) * 0.5f;
+        var c = rect.Center;
+        return new RectF(c.X - radius, c.Y - radius, radius * 2f, radius * 2f);
+    }
+
+    private static int CountLines(string text) => text.AsSpan().Count('\n') + 1;
 
     private static Vector2 ToScreen(in CameraView view, Vector2 world) => view.WorldToScreen(world);
 
