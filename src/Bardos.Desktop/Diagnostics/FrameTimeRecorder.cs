@@ -79,7 +79,22 @@ public sealed class FrameTimeRecorder
             StartupMilliseconds,
             process.PeakWorkingSet64,
             Percentile(allocations, 0.5),
-            _count > 0 ? allocations.Average() : 0);
+            _count > 0 ? allocations.Average() : 0,
+            CountOver(sorted, 17.5),
+            CountOver(sorted, 20),
+            CountOver(sorted, 33));
+    }
+
+    /// <summary>How many of the sorted frame times are longer than the given milliseconds (a 60 Hz frame shown late, two periods, three).</summary>
+    public static int CountOver(ReadOnlySpan<double> sorted, double milliseconds)
+    {
+        var over = 0;
+        for (var i = sorted.Length - 1; i >= 0 && sorted[i] > milliseconds; i--)
+        {
+            over++;
+        }
+
+        return over;
     }
 
     /// <summary>Nearest-rank percentile of sorted values; 0 when there are none.</summary>
