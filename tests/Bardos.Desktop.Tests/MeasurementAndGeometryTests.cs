@@ -25,6 +25,7 @@ public class MeasurementAndGeometryTests
         Assert.Equal(99, report.P99Milliseconds);
         Assert.Equal(0, report.MedianAllocatedBytes);
         Assert.Equal(100, report.MeanAllocatedBytes);
+        Assert.Equal((83, 80, 67), (report.FramesOver17_5Milliseconds, report.FramesOver20Milliseconds, report.FramesOver33Milliseconds));
         Assert.True(report.PeakWorkingSetBytes > 0);
     }
 

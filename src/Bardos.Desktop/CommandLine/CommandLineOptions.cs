@@ -22,6 +22,9 @@ public sealed record CommandLineOptions
     /// <summary>Run this many frames, then exit (a bounded run); null plays until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>Seconds run before the bounded run's frames start to count; null counts from the first frame.</summary>
+    public double? MeasureAfterSeconds { get; init; }
+
     /// <summary>Save the last frame of a run to this PNG file.</summary>
     public string? Screenshot { get; init; }
 

@@ -47,6 +47,12 @@ public sealed class PlayOptions
         CustomParser = ParseFrameCount,
     };
 
+    public Option<double?> MeasureAfter { get; } = new("--measure-after")
+    {
+        Description = "With --frames: run this many seconds first (the splash, the first screen) and count the frames after them (for measuring).",
+        HelpName = "SECONDS",
+    };
+
     public Option<string?> Screenshot { get; } = new("--screenshot")
     {
         Description = "Save the last frame as a PNG file (PATH ends in .png) at exit.",
@@ -103,6 +109,7 @@ public sealed class PlayOptions
         command.Add(Verbose);
         command.Add(Seed);
         command.Add(Frames);
+        command.Add(MeasureAfter);
         command.Add(Screenshot);
         command.Add(Uncapped);
         command.Add(SkipTutorial);
@@ -140,6 +147,7 @@ public sealed class PlayOptions
         Fullscreen = result.GetValue(Fullscreen),
         Seed = result.GetValue(Seed),
         Frames = result.GetValue(Frames),
+        MeasureAfterSeconds = result.GetValue(MeasureAfter),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
         Autoplay = result.GetValue(Autoplay),

@@ -28,8 +28,11 @@ public sealed class FrameTimeRecorder
     /// <summary>Frame times recorded: one less than the frames presented, as the first has no predecessor.</summary>
     public int Count => _count;
 
-    /// <summary>Call once per frame right after the frame is presented.</summary>
-    public void FramePresented()
+    /// <summary>
+    /// Call once per frame right after the frame is presented; <paramref name="restart"/> starts the frame times
+    /// afresh from this frame (the frames before it were not measured).
+    /// </summary>
+    public void FramePresented(bool restart = false)
     {
         var now = Stopwatch.GetTimestamp();
         var allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -38,7 +41,7 @@ public sealed class FrameTimeRecorder
         {
             StartupMilliseconds = MillisecondsSinceProcessStart();
         }
-        else
+        else if (!restart)
         {
             Add(Stopwatch.GetElapsedTime(_lastTimestamp, now).TotalMilliseconds, allocated - _lastAllocated);
         }
@@ -76,7 +79,22 @@ public sealed class FrameTimeRecorder
             StartupMilliseconds,
             process.PeakWorkingSet64,
             Percentile(allocations, 0.5),
-            _count > 0 ? allocations.Average() : 0);
+            _count > 0 ? allocations.Average() : 0,
+            CountOver(sorted, 17.5),
+            CountOver(sorted, 20),
+            CountOver(sorted, 33));
+    }
+
+    /// <summary>How many of the sorted frame times are longer than the given milliseconds (a 60 Hz frame shown late, two periods, three).</summary>
+    public static int CountOver(ReadOnlySpan<double> sorted, double milliseconds)
+    {
+        var over = 0;
+        for (var i = sorted.Length - 1; i >= 0 && sorted[i] > milliseconds; i--)
+        {
+            over++;
+        }
+
+        return over;
     }
 
     /// <summary>Nearest-rank percentile of sorted values; 0 when there are none.</summary>

@@ -10,6 +10,7 @@ using Bardos.Engine.Services;
 using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
 using Bardos.Game;
+using Bardos.Game.Audio;
 using Bardos.Game.Screens;
 
 namespace Bardos.Desktop.Hosting;
@@ -30,6 +31,13 @@ public static class GameLauncher
         {
             UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + problem);
             return ExitCodes.Failure;
+        }
+
+        // The sounds are synthesised beside the save's opening, the window's and the first art's; the audio
+        // manager waits only for what is left of it.
+        if (!options.Gallery)
+        {
+            GameSounds.StartBuilding();
         }
 
         var artRoot = Path.Combine(AppContext.BaseDirectory, "assets", "art");

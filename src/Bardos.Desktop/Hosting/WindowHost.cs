@@ -90,7 +90,9 @@ public sealed class WindowHost : IDisposable
         // The wait for the next frame listens to the mouse, so a click shorter than a frame is not lost.
         var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, span => _input.Listen(EngineInput.Feed, span), () => Thread.SpinWait(64));
         var frame = 0;
+        var counted = 0;
         var last = Stopwatch.GetTimestamp();
+        var measureFrom = 0L;
         EngineLoop.Renderer = _renderer;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested && !QuitOnSignal.Requested)
         {
@@ -109,7 +111,13 @@ public sealed class WindowHost : IDisposable
 
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             frame++;
-            var lastFrame = _options.Frames is { } limit && frame >= limit;
+            var measuring = measureFrom == 0L || now >= measureFrom;
+            if (measuring)
+            {
+                counted++;
+            }
+
+            var lastFrame = _options.Frames is { } limit && counted >= limit;
             if (_input.TakeFullscreenRequest())
             {
                 _mode.Toggle();
@@ -140,7 +148,17 @@ public sealed class WindowHost : IDisposable
             }
 
             AudioSystem.Update(Time.UnscaledDeltaTime);
-            Recorder.FramePresented();
+            if (frame == 1 && _options.MeasureAfterSeconds is { } wait)
+            {
+                // The frames until then run and show; the count and the frame times start after them.
+                measureFrom = Stopwatch.GetTimestamp() + (long)(wait * Stopwatch.Frequency);
+                counted = 0;
+                Recorder.FramePresented();
+            }
+            else if (measuring)
+            {
+                Recorder.FramePresented(restart: counted == 1 && measureFrom != 0L);
+            }
             if (lastFrame)
             {
                 break;

@@ -8,4 +8,7 @@ public sealed record RasterImage(byte[] Pixels, int Width, int Height, float Vie
 {
     /// <summary>Texture pixels per SVG unit.</summary>
     public float Scale => ViewBoxWidth > 0 ? Width / ViewBoxWidth : 1f;
+
+    /// <summary>Where the picture has anything to draw, and whether it is a plain vertical gradient.</summary>
+    public RasterContent Content { get; init; } = RasterContent.Whole(Width, Height);
 }

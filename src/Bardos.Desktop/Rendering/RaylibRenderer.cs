@@ -22,6 +22,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<Rectangle> _clips = new();
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
+    private Rectangle _screen;
     private string? _capturePath;
 
     public RaylibRenderer(SpriteTextureCache textures, GameFont font)
@@ -52,6 +53,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color32 clearColor)
     {
         _textures.SetWindowScale(height / ReferenceHeight);
+        _screen = new Rectangle(0f, 0f, width, height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -78,13 +80,75 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;
+        var content = entry?.Content;
+        if (content is { VerticalGradient: { } stops } && tint.A == 255)
+        {
+            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint));
+            return;
+        }
 
-        var topLeft = ToScreen(view, Vector2.Transform(new Vector2(0f, 1f), m));
-        var bottomLeft = ToScreen(view, Vector2.Transform(Vector2.Zero, m));
-        var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(1f, 0f), m));
-        var topRight = ToScreen(view, Vector2.Transform(Vector2.One, m));
-        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, Vector2.Zero, Vector2.One, Premultiplied.Of(tint));
+        // Only the box that has anything in it is drawn; (u, v) run from the top-left of the picture.
+        var uvMin = Vector2.Zero;
+        var uvMax = Vector2.One;
+        if (content is { IsWhole: false })
+        {
+            if (content.IsEmpty)
+            {
+                return;
+            }
+
+            uvMin = new Vector2((float)content.Left / content.Width, (float)content.Top / content.Height);
+            uvMax = new Vector2((float)content.Right / content.Width, (float)content.Bottom / content.Height);
+        }
+
+        var topLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), m));
+        var bottomLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), m));
+        var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), m));
+        var topRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), m));
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, Premultiplied.Of(tint));
     }
+
+    /// <summary>
+    /// An opaque gradient picture (its unit square mapped to screen pixels, y up) as bands of vertex colours with blending off: an opaque colour over anything
+    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is.
+    /// </summary>
+    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint)
+    {
+        var white = Raylib.GetShapesTexture();
+        var uv = Raylib.GetShapesTextureRectangle();
+        var u = (uv.X + uv.Width * 0.5f) / white.Width;
+        var v = (uv.Y + uv.Height * 0.5f) / white.Height;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4 * stops.Length);
+        BeginTextured(white.Id, DrawMode.Quads);
+        var upperLeft = Vector2.Transform(new Vector2(0f, 1f), unitToScreen);
+        var upperRight = Vector2.Transform(Vector2.One, unitToScreen);
+        var upperColor = Tinted(stops[0].Color, tint);
+        for (var i = 1; i < stops.Length; i++)
+        {
+            var y = 1f - stops[i].V;
+            var lowerLeft = Vector2.Transform(new Vector2(0f, y), unitToScreen);
+            var lowerRight = Vector2.Transform(new Vector2(1f, y), unitToScreen);
+            var lowerColor = Tinted(stops[i].Color, tint);
+            Vertex(upperLeft, upperColor, u, v);
+            Vertex(lowerLeft, lowerColor, u, v);
+            Vertex(lowerRight, lowerColor, u, v);
+            Vertex(upperRight, upperColor, u, v);
+            upperLeft = lowerLeft;
+            upperRight = lowerRight;
+            upperColor = lowerColor;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private static Color Tinted(Color c, Color tint) => tint is { R: 255, G: 255, B: 255, A: 255 }
+        ? c
+        : new((byte)(c.R * tint.R / 255), (byte)(c.G * tint.G / 255), (byte)(c.B * tint.B / 255), (byte)(c.A * tint.A / 255));
 
     public void DrawPolyline(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
     {
@@ -118,7 +182,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
     {
-        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rect))
         {
             return;
         }
@@ -129,7 +193,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>An outline lying inside the rectangle, so it shares the outer edge of a fill of the same box.</summary>
     public void DrawRectOutline(RectF rect, Color32 color, float thickness = 1f, float cornerRadius = 0f)
     {
-        if (color.A == 0 || thickness <= 0f)
+        if (color.A == 0 || thickness <= 0f || OutOfSight(rect))
         {
             return;
         }
@@ -144,6 +208,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
+        // Lines run down from the position (a line's size apart; a line's height more for glyphs that reach below):
+        // a text wholly below, right of or above the visible area is skipped.
+        var visible = Visible;
+        if (position.Y >= visible.Y + visible.Height || position.X >= visible.X + visible.Width
+            || position.Y + (size * (CountLines(text) + 1)) <= visible.Y)
+        {
+            return;
+        }
+
         _font.Draw(text, position, Vector2.Zero, 0f, size, Premultiplied.Of(color));
     }
 
@@ -153,7 +226,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawSpriteScreen(Sprite sprite, RectF rect, Color32 tint, float fillAmount = 1f, FillMethod fillMethod = FillMethod.Horizontal, float rotationDegrees = 0f)
     {
         fillAmount = Math.Clamp(fillAmount, 0f, 1f);
-        if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f)
+        if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rotationDegrees == 0f ? rect : Circumscribed(rect)))
         {
             return;
         }
@@ -173,6 +246,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (fillMethod == FillMethod.Radial360 && fillAmount < 1f)
         {
             RadialFill(texture, rect, fillAmount, turn, color);
+            return;
+        }
+
+        if (entry?.Content is { VerticalGradient: { } stops } && color.A == 255 && fillAmount >= 1f)
+        {
+            // The screen rectangle as the unit square turned about its centre, y up as in the world.
+            var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * turn;
+            OpaqueGradient(unit, stops, color);
             return;
         }
 
@@ -282,6 +363,26 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
         return (Vector2)rect.Center + direction * MathF.Min(tx, ty);
     }
+
+    /// <summary>The screen, cut to the clip in force.</summary>
+    private Rectangle Visible => _clips.Count > 0 ? _clips.Peek() : _screen;
+
+    /// <summary>Whether a screen box, with a pixel more for feathered edges, lies wholly outside what can be seen.</summary>
+    private bool OutOfSight(RectF rect)
+    {
+        var v = Visible;
+        return rect.XMax + 1f <= v.X || rect.X - 1f >= v.X + v.Width || rect.YMax + 1f <= v.Y || rect.Y - 1f >= v.Y + v.Height;
+    }
+
+    /// <summary>The square about a rectangle's centre that holds it at any turn.</summary>
+    private static RectF Circumscribed(RectF rect)
+    {
+        var radius = MathF.Sqrt((rect.Width * rect.Width) + (rect.Height * rect.Height)) * 0.5f;
+        var c = rect.Center;
+        return new RectF(c.X - radius, c.Y - radius, radius * 2f, radius * 2f);
+    }
+
+    private static int CountLines(string text) => text.AsSpan().Count('\n') + 1;
 
     private static Vector2 ToScreen(in CameraView view, Vector2 world) => view.WorldToScreen(world);
 

@@ -24,6 +24,9 @@ public sealed class SpriteTexture
 
     public float ViewBoxHeight { get; }
 
+    /// <summary>Where the raster has anything to draw and whether it is a plain vertical gradient; null when unknown.</summary>
+    public RasterContent? Content { get; init; }
+
     /// <summary>True when the art could not be loaded and this is the checkered stand-in.</summary>
     public bool IsPlaceholder { get; }
 

@@ -216,8 +216,25 @@ public sealed class SpriteTextureCache : IDisposable
 
     private static SpriteTexture Upload(RasterImage image)
     {
-        var texture = TextureUpload.FromPixels(image.Pixels, image.Width, image.Height);
-        return new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false);
+        // A gradient's rows are each one colour, so one column of it, stretched, draws the same picture.
+        var texture = image.Content.VerticalGradient is null
+            ? TextureUpload.FromPixels(image.Pixels, image.Width, image.Height)
+            : TextureUpload.FromPixels(FirstColumn(image), 1, image.Height);
+        return new SpriteTexture(texture, image.Scale, image.ViewBoxWidth, image.ViewBoxHeight, isPlaceholder: false)
+        {
+            Content = image.Content,
+        };
+    }
+
+    private static byte[] FirstColumn(RasterImage image)
+    {
+        var column = new byte[image.Height * 4];
+        for (var y = 0; y < image.Height; y++)
+        {
+            image.Pixels.AsSpan(y * image.Width * 4, 4).CopyTo(column.AsSpan(y * 4, 4));
+        }
+
+        return column;
     }
 
     // The misses live in their own methods: a lambda's captured parameters would otherwise cost an

@@ -90,6 +90,9 @@ public sealed class SvgRasterizer
             }
         }
 
-        return new RasterImage(pixels, width, height, bounds.Width, bounds.Height);
+        return new RasterImage(pixels, width, height, bounds.Width, bounds.Height)
+        {
+            Content = RasterContent.Of(pixels, width, height),
+        };
     }
 }

@@ -37,6 +37,9 @@ public static class EngineLoop
     /// <summary>Screen-space drawing after the world (the UI), between BeginScreen and EndFrame.</summary>
     public static CallbackList<IRenderer> DrawScreen { get; } = new();
 
+    /// <summary>Asked before the world is drawn whether something on the screen layer hides all of it (an opaque full-screen panel).</summary>
+    public static List<Func<bool>> WorldHiders { get; } = [];
+
     /// <summary>Fixed steps the latest frame ran.</summary>
     public static int FixedStepsLastFrame { get; private set; }
 
@@ -87,14 +90,32 @@ public static class EngineLoop
     {
         var camera = Camera.Main;
         renderer.BeginFrame(Screen.Width, Screen.Height, camera?.BackgroundColor ?? Color32.Black);
-        WorldDrawer.Draw(renderer, camera);
+        if (!WorldHidden())
+        {
+            WorldDrawer.Draw(renderer, camera);
+        }
+
         renderer.BeginScreen();
         DrawScreen.Raise(renderer);
         renderer.EndFrame();
     }
 
+    private static bool WorldHidden()
+    {
+        foreach (var hides in WorldHiders)
+        {
+            if (hides())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal static void Reset()
     {
+        WorldHiders.Clear();
         Renderer = null;
         AfterInput.Clear();
         AfterUpdate.Clear();

@@ -283,6 +283,9 @@ public class UiElement : IFadeable
     }
 
     /// <summary>Emits this element's own draw calls; <paramref name="alpha"/> is the inherited opacity. Must not change state.</summary>
+    /// <summary>True when the element's own drawing fills its whole rectangle with one opaque colour, square and unturned.</summary>
+    protected internal virtual bool PaintsOpaqueBox => false;
+
     protected internal virtual void DrawSelf(UiDrawContext context, float alpha)
     {
     }

@@ -65,6 +65,9 @@ public class UiImage : UiElement
         }
     }
 
+    protected internal override bool PaintsOpaqueBox
+        => ArtPath == null && DrawColor.A >= 1f && !PreserveAspect && Rotation == 0f && (FillMethod == UiFillMethod.None || FillAmount >= 1f);
+
     protected internal override void DrawSelf(UiDrawContext context, float alpha)
     {
         var color = DrawColor.Fade(alpha);

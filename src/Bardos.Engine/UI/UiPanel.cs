@@ -17,6 +17,8 @@ public class UiPanel : UiElement
 
     public float OutlineWidth { get; set; }
 
+    protected internal override bool PaintsOpaqueBox => Color.A >= 1f && CornerRadius <= 0f && Rotation == 0f;
+
     protected internal override void DrawSelf(UiDrawContext context, float alpha)
     {
         var color = Color.Fade(alpha);

@@ -13,6 +13,7 @@ namespace Bardos.Engine.UI;
 public sealed class UiRoot
 {
     private readonly UiDrawContext _drawContext = new();
+    private UiElement? _cover;
     private UiElement? _pressTarget;
     private UiElement? _dragTarget;
     private bool _dragging;
@@ -164,8 +165,48 @@ public sealed class UiRoot
         _drawContext.Sink = sink;
         _drawContext.Scale = Scale;
         _drawContext.TextMeasurer = TextMeasurer;
+        _cover = OpaqueCover();
         DrawTree(Canvas, 1f);
+        _cover = null;
         Focus.Draw(_drawContext);
+    }
+
+    /// <summary>
+    /// The last element drawn that paints the whole canvas in one opaque colour (a full-screen backdrop),
+    /// or null. Nothing drawn before it can show, the world included.
+    /// </summary>
+    public UiElement? OpaqueCover()
+    {
+        UiElement? cover = null;
+        FindCover(Canvas, 1f, ref cover);
+        return cover;
+    }
+
+    private void FindCover(UiElement element, float parentAlpha, ref UiElement? cover)
+    {
+        if (!element.Active)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * element.Alpha;
+        if (alpha < 1f)
+        {
+            return;
+        }
+
+        var rect = element.Rect;
+        var size = CanvasSize;
+        if (element.PaintsOpaqueBox && rect.X <= 0f && rect.Y <= 0f && rect.Right >= size.X && rect.Bottom >= size.Y)
+        {
+            cover = element;
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindCover(children[i], alpha, ref cover);
+        }
     }
 
     private static UiElement? HitTest(UiElement element, Vec2 point)
@@ -359,7 +400,17 @@ public sealed class UiRoot
             return;
         }
 
-        element.DrawSelf(_drawContext, alpha);
+        if (element == _cover)
+        {
+            _cover = null;
+        }
+
+        // Until the opaque cover is reached, what would be drawn lies under it.
+        if (_cover == null)
+        {
+            element.DrawSelf(_drawContext, alpha);
+        }
+
         var children = element.Children;
         if (children.Count == 0)
         {

@@ -17,6 +17,7 @@ public static class UiSystem
     private static readonly Action AfterInputAction = AfterInput;
     private static readonly Action AfterLateUpdateAction = AfterLateUpdate;
     private static readonly Action<IRenderer> DrawAction = Draw;
+    private static readonly Func<bool> HidesWorldAction = HidesWorld;
     private static readonly RendererUiDrawSink Sink = new();
     private static UiRoot _root = NewRoot();
 
@@ -43,6 +44,8 @@ public static class UiSystem
         _root.Draw(Sink);
     }
 
+    private static bool HidesWorld() => _root.OpaqueCover() != null;
+
     private static bool IsOverUi(Mathematics.Vec2 screen) => _root.HitTest(screen) != null;
 
     private static void Hook()
@@ -60,6 +63,11 @@ public static class UiSystem
         if (!EngineLoop.DrawScreen.Contains(DrawAction))
         {
             EngineLoop.DrawScreen.Add(DrawAction);
+        }
+
+        if (!EngineLoop.WorldHiders.Contains(HidesWorldAction))
+        {
+            EngineLoop.WorldHiders.Add(HidesWorldAction);
         }
 
         EngineInput.PointerOverUiTest = IsOverUi;
