@@ -20,6 +20,12 @@ public sealed class GameProgression
 {
     private const float FrameSeconds = HeadlessHost.DefaultFrameSeconds;
 
+    /// <summary>
+    /// Frames between flights (menus, life map, reward, the hand's drawing): these screens wait on game time,
+    /// so fewer, longer frames reach the same state; the fixed steps stay the game's.
+    /// </summary>
+    private const float ScreenFrameSeconds = 0.1f;
+
     /// <summary>Game seconds the screens between two flights may take before the run is called stuck.</summary>
     private const float StuckSeconds = 600f;
 
@@ -58,9 +64,10 @@ public sealed class GameProgression
         {
             while (records.Count < rounds)
             {
-                host.Frame(FrameSeconds);
-                player.AfterFrame(FrameSeconds);
-                idle = player.Current is { } current && PlayerStatesManager.currentPlayerState is CurrentPlayerState.FLIGHT_STATE ? 0.0 : idle + FrameSeconds;
+                var frame = player.NeedsFineFrames ? FrameSeconds : ScreenFrameSeconds;
+                host.Frame(frame);
+                player.AfterFrame(frame);
+                idle = player.Current is not null && PlayerStatesManager.currentPlayerState is CurrentPlayerState.FLIGHT_STATE ? 0.0 : idle + frame;
                 if (idle > StuckSeconds)
                 {
                     throw new InvalidOperationException(

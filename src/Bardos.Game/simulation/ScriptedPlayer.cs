@@ -66,6 +66,14 @@ public sealed class ScriptedPlayer
     /// <summary>The round under way, if any.</summary>
     public RoundTally? Current => _round;
 
+    /// <summary>
+    /// Whether the next frame must be a game frame of 1/60 s: from the launch screen (the hand's swing is
+    /// graded by where it is at the tap) to the end of the flight.
+    /// </summary>
+    public bool NeedsFineFrames =>
+        PlayerStatesManager.currentPlayerState is CurrentPlayerState.LAUNCH_STATE or CurrentPlayerState.FLIGHT_STATE
+        || (UIController.Instance?.TopMenu is InGameUI or TutorialScreen && GameSharedData.cameraZoomedOut);
+
     /// <summary>Hooks the player to the flight's contacts; call once the game has booted.</summary>
     public void Attach() => PlayerMovementHandler.bouncePlayer_Action.Add(_contact);
 
