@@ -20,11 +20,6 @@ public sealed class GameProgression
 {
     private const float FrameSeconds = HeadlessHost.DefaultFrameSeconds;
 
-    /// <summary>
-    /// Frames between flights (menus, life map, reward, the hand's drawing): these screens wait on game time,
-    /// so fewer, longer frames reach the same state; the fixed steps stay the game's.
-    /// </summary>
-    private const float ScreenFrameSeconds = 0.1f;
 
     /// <summary>Game seconds the screens between two flights may take before the run is called stuck.</summary>
     private const float StuckSeconds = 600f;
@@ -44,6 +39,12 @@ public sealed class GameProgression
 
     /// <summary>The simulator's flight cap (game seconds); a flight stopped by it is marked capped.</summary>
     public float FlightCapSeconds { get; init; } = 1200f;
+
+    /// <summary>
+    /// Length of the frames between flights (menus, life map, reward, the hand's drawing): these screens wait on
+    /// game time, so fewer, longer frames reach the same state; the fixed steps stay the game's.
+    /// </summary>
+    public float ScreenFrameSeconds { get; init; } = 0.1f;
 
     public List<RoundRecord> Run(int rounds, ulong seed, Action<int>? progress = null)
     {
