@@ -18,15 +18,21 @@ public static class ProgressPlot
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
     ];
 
-    public static void Save(IReadOnlyList<RoundRecord> rounds, string path, int width = 1400, int height = 1100)
+    public static void Save(IReadOnlyList<RoundRecord> rounds, string path, int width = 1400, int height = 1100) =>
+        Save([rounds], path, width, height);
+
+    /// <summary>One progression as lines; several (one per seed) as the median with the band from the lowest to the highest.</summary>
+    public static void Save(IReadOnlyList<IReadOnlyList<RoundRecord>> runs, string path, int width = 1400, int height = 1100)
     {
         var fontName = LoadFont();
         var multiplot = new Multiplot();
         multiplot.AddPlots(4);
-        var x = rounds.Select(r => (double)r.Round).ToArray();
+        var count = runs.Min(r => r.Count);
+        var x = Enumerable.Range(1, count).Select(r => (double)r).ToArray();
+        var several = runs.Count > 1;
 
         var distance = multiplot.GetPlot(0);
-        AddLine(distance, x, rounds.Select(r => (double)r.Distance), "distance (days)");
+        AddSeries(distance, x, runs, r => r.Distance, "distance (days)", band: several);
         foreach (var (border, name) in new[] { (1000d, "the Teens"), (5000d, "Adulthood"), (10000d, "Fantasy Land") })
         {
             var line = distance.Add.HorizontalLine(border);
@@ -35,26 +41,40 @@ public static class ProgressPlot
             line.LabelText = name;
         }
 
-        Style(distance, "Distance per round (dashed: zone borders)", "days", fontName);
+        Style(distance, several ? $"Distance per round, median and spread of {runs.Count} seeds (dashed: zone borders)" : "Distance per round (dashed: zone borders)", "days", fontName);
 
         var coins = multiplot.GetPlot(1);
-        AddLine(coins, x, rounds.Select(r => (double)r.CoinsEarned), "coins earned");
-        AddLine(coins, x, rounds.Select(r => (double)r.CoinsBalance), "coins balance");
-        Style(coins, "Coins", "coins", fontName);
+        AddSeries(coins, x, runs, r => r.CoinsEarned, "coins earned", band: several);
+        AddSeries(coins, x, runs, r => r.CoinsPickups, "of which pick-ups", band: false);
+        AddSeries(coins, x, runs, r => r.CoinsQuests + r.CoinsTreasure, "of which quests and treasure", band: false);
+        Style(coins, several ? "Coins per round (median)" : "Coins per round", "coins", fontName);
 
         var levels = multiplot.GetPlot(2);
-        AddLine(levels, x, rounds.Select(r => (double)r.LevelLaunch), "launch force");
-        AddLine(levels, x, rounds.Select(r => (double)r.LevelBounce), "bounce");
-        AddLine(levels, x, rounds.Select(r => (double)r.LevelMaxSpeed), "max speed");
-        AddLine(levels, x, rounds.Select(r => (double)r.LevelToughness), "toughness");
-        Style(levels, "Upgrade levels", "level", fontName);
+        AddSeries(levels, x, runs, r => r.LevelLaunch, "launch force", band: false);
+        AddSeries(levels, x, runs, r => r.LevelBounce, "bounce", band: false);
+        AddSeries(levels, x, runs, r => r.LevelMaxSpeed, "max speed", band: false);
+        AddSeries(levels, x, runs, r => r.LevelToughness, "toughness", band: several);
+        Style(levels, several ? "Upgrade levels (median)" : "Upgrade levels", "level", fontName);
 
         var progress = multiplot.GetPlot(3);
-        AddLine(progress, x, rounds.Select(r => (double)r.Zone), "zone reached");
-        AddLine(progress, x, rounds.Select(r => (double)r.CharactersDiscovered), "characters discovered");
+        AddSeries(progress, x, runs, r => r.Zone, "zone reached", band: false);
+        AddSeries(progress, x, runs, r => r.CharactersDiscovered, "characters discovered", band: several);
         Style(progress, "Zone and characters", "count", fontName);
 
         multiplot.SavePng(path, width, height);
+    }
+
+    private static void AddSeries(Plot plot, double[] x, IReadOnlyList<IReadOnlyList<RoundRecord>> runs, Func<RoundRecord, double> value, string label, bool band)
+    {
+        var perRound = x.Select((_, i) => runs.Select(r => value(r[i])).OrderBy(v => v).ToArray()).ToArray();
+        if (band)
+        {
+            var fill = plot.Add.FillY(x, perRound.Select(v => v[0]).ToArray(), perRound.Select(v => v[^1]).ToArray());
+            fill.FillColor = Colors.SteelBlue.WithAlpha(0.25);
+            fill.LineWidth = 0;
+        }
+
+        AddLine(plot, x, perRound.Select(v => v[v.Length / 2]), label);
     }
 
     private static void AddLine(Plot plot, double[] x, IEnumerable<double> y, string label)

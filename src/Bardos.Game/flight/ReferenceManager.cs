@@ -44,6 +44,15 @@ public sealed class ReferenceManager : Component
         _player = _playerMovementHandler?.GameObject ?? GameObject.FindWithTag(PlayerTag);
     }
 
+    /// <summary>Finds the references again only when the play level they were taken from is gone (a reload); the getters refind any other stale one.</summary>
+    public void FetchReferencesIfStale()
+    {
+        if (Live(_playerMovementHandler) is null || _player is not { IsAlive: true })
+        {
+            FetchAllReferences();
+        }
+    }
+
     public PlayerMovementHandler? GetPlayerMovementHandlerRef() => Current(ref _playerMovementHandler);
 
     public CameraManager? GetCameraManagerRef() => Current(ref _cameraManager);

@@ -5,7 +5,8 @@ using Bardos.Game.Scenes;
 namespace Bardos.Game.Simulation;
 
 /// <summary>
-/// Plays many rounds in a row with a scripted player: each round's distance is paid out as the
+/// The ground-only model (`simulate --model ground`), for the maths of the flight: bare flights over the
+/// ground with no world objects, played many rounds in a row by a scripted player: each round's distance is paid out as the
 /// end-of-round reward, characters are discovered by distance, and the coins are spent on upgrades
 /// between rounds. The seed is the only source of change, so a run can be repeated exactly.
 /// </summary>
@@ -26,12 +27,6 @@ public sealed class RoundSimulator
         _discoverable = discoverable;
     }
 
-    /// <summary>Play every round on the headless host with the real play level instead of the bare flight code (slower).</summary>
-    public bool OnHost { get; init; }
-
-    /// <summary>On the host, build the whole play level with the world's objects instead of the flight and a bare ground.</summary>
-    public bool WithWorld { get; init; }
-
     /// <summary>The coins the end-of-round reward pays for a distance (the plain claim, after the tutorial).</summary>
     public static int RewardAmount(int distance) =>
         (int)MathF.Round((distance * RewardSettings.DistanceShare) + RewardSettings.BaseReward, MidpointRounding.ToEven);
@@ -45,32 +40,32 @@ public sealed class RoundSimulator
         var records = new List<RoundRecord>(rounds);
         for (var round = 1; round <= rounds; round++)
         {
-            var result = OnHost ? PlayOnHost(levels, policy, random) : _round.Play(levels, null, policy, random);
-            var earned = RewardAmount(result.Distance) + result.Pickups;
+            var result = _round.Play(levels, null, policy, random);
+            var reward = RewardAmount(result.Distance);
+            var earned = reward + result.Pickups;
             coins += earned;
             if (discovered < _discoverable.Count && result.Distance >= _discoverable[discovered].DistanceToUnlock)
             {
                 discovered++;
             }
 
+            var beforeSpending = coins;
             coins = Spend(coins, levels, policy);
             var zone = _zones.IndexAt(result.Distance);
             records.Add(new RoundRecord(
                 round, result.Distance, earned, coins, zone + 1, _zones.Name(zone),
                 levels.LaunchForce, levels.Bounce, levels.MaxSpeed, levels.Toughness,
-                discovered, result.Bounces, result.Dives, result.Pickups, result.Grade.ToString(), result.FlightSeconds));
+                discovered, result.Bounces, result.Dives, result.Pickups, result.Grade.ToString(), result.FlightSeconds)
+            {
+                CoinsReward = reward,
+                CoinsPickups = result.Pickups,
+                CoinsSpent = beforeSpending - coins,
+                GroundBounces = result.Bounces,
+            });
             progress?.Invoke(round);
         }
 
         return records;
-    }
-
-    private RoundResult PlayOnHost(PlayerLevels levels, PlayerPolicy policy, IRandomSource random)
-    {
-        var grade = policy.PickGrade(random.Value());
-        var worldSeed = (ulong)random.Range(0, int.MaxValue);
-        var hosted = HostedRound.Play(new FlightEnvironment(_tuning), levels, grade, policy, withWorld: WithWorld, worldSeed: worldSeed);
-        return new RoundResult(hosted.Distance, hosted.Grade, hosted.Bounces, hosted.Dives, 0, (float)hosted.Seconds, _zones.IndexAt(hosted.Distance));
     }
 
     /// <summary>Buys the cheapest affordable upgrade, again and again for a spender, once otherwise.</summary>

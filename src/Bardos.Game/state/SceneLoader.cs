@@ -28,7 +28,7 @@ public sealed class SceneLoader : Component
     {
         if (SceneManager.ActiveScene.Name == GamePlayManager.GamePlaySceneName)
         {
-            ReferenceManager.instance?.FetchAllReferences();
+            ReferenceManager.instance?.FetchReferencesIfStale();
             return;
         }
 
