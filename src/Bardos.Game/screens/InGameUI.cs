@@ -52,6 +52,7 @@ public sealed class InGameUI : BaseUI
         {
             cannonIcon?.SetActive(false);
             startGameButton?.SetActive(false);
+            Cannon()?.SetGameStatus(false);
         }
         else
         {
@@ -100,11 +101,21 @@ public sealed class InGameUI : BaseUI
         preGameMenu?.SetActive(!value);
     }
 
-    /// <summary>The start button and the launch tap: only once the camera frames the launch.</summary>
+    /// <summary>The start button and the launch tap: only once the camera frames the launch. From the cannon the tap is its firing tap.</summary>
     public void StartGameFromStandingState()
     {
         if (!GameSharedData.cameraZoomedOut)
         {
+            return;
+        }
+
+        if (CannonManager.IsCannonLaunch())
+        {
+            if (Cannon() is { checkForTaps: true })
+            {
+                ReferenceManager.instance?.GetInputManager()?.InvokeInputActions();
+            }
+
             return;
         }
 
@@ -127,6 +138,7 @@ public sealed class InGameUI : BaseUI
 
         GameStateManager.isPowerupActivated = true;
         startGameButton?.SetActive(false);
+        Cannon()?.SetGameStatus(false);
         ShowGamePlayMenu(false);
         ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(true, false);
         if (Hand() is { } hand)
@@ -153,6 +165,7 @@ public sealed class InGameUI : BaseUI
         }
 
         ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(false, false);
+        Cannon()?.SetGameStatus(true);
         Time.TimeScale = 1f;
         instructionText?.SetActive(false);
         tapToPowerButton?.SetActive(false);
@@ -203,14 +216,23 @@ public sealed class InGameUI : BaseUI
             PauseButtonHandler();
         }
 
-        // The hand's launch can land a frame after the tap; the flight group follows it.
-        if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)
+        // The hand's launch can land a frame after the tap, the cannon's when it fires; the flight group follows it.
+        if (Cannon() is { canShowGameUi: true } cannon)
+        {
+            cannon.canShowGameUi = false;
+            ShowGamePlayMenu(true);
+            tapToPowerButton?.SetActive(false);
+            instructionText?.SetActive(false);
+        }
+        else if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)
         {
             ShowGamePlayMenu(true);
             tapToPowerButton?.SetActive(false);
             instructionText?.SetActive(false);
         }
     }
+
+    private static CannonManager? Cannon() => ReferenceManager.instance?.GetCannonManager();
 
     private static ArtistHandManager? Hand() => ReferenceManager.instance?.GetArtistHandManager();
 
