@@ -65,8 +65,8 @@ public static class CannonPageLayout
         // The picture's backdrop: a warm panel while the cannon is on sale, grey for the places to come.
         poster.dpBackground = root.Add(new UiImage("PortraitBackground") { RaycastTarget = false });
         poster.dpBackground.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 78f), new Vec2(270f, 200f), new Vec2(0.5f, 0f));
-        poster.dpBackgroundUnlocked = "";
-        poster.dpBackgroundLocked = "";
+        poster.dpBackgroundUnlocked = "ui/panel";
+        poster.dpBackgroundLocked = "ui/panel";
         poster.dp = root.Add(new UiImage("Portrait") { PreserveAspect = true, RaycastTarget = false });
         poster.dp.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 82f), new Vec2(260f, 192f), new Vec2(0.5f, 0f));
 
