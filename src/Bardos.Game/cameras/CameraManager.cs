@@ -120,7 +120,18 @@ public sealed class CameraManager : Component
         if (gameplayBegin)
         {
             shouldZoomOut = true;
-            hand?.MoveLaunchingHand(true);
+            if ((GameStateManager.Instance?.CheckForCannon() == true && !TutorialManager.IsTutorialRunning) || GameStateManager.isPowerupActivated)
+            {
+                if (Cannon() is { } cannon)
+                {
+                    cannon.moveCannon = true;
+                }
+            }
+            else
+            {
+                hand?.MoveLaunchingHand(true);
+            }
+
             TextCallOutManager.textCallOutAction.Raise(TextCallOutType.ZONE_ENTERED, 2f, false);
             AudioManager.instance?.PlaySoundEffect("ReadyToLaunch");
             return;
@@ -128,6 +139,12 @@ public sealed class CameraManager : Component
 
         hand?.MoveLaunchingHand(false);
         shouldZoomOut = false;
+        if (CannonManager.IsCannonLaunch() && Cannon() is { } rolling)
+        {
+            rolling.StopRotation();
+            rolling.ActivateTutorialHand(false);
+            rolling.moveCannon = false;
+        }
 
         GameSharedData.cameraZoomedOut = false;
         StartRoutine(WaitForZoomInComplete(isGameOver));
@@ -296,8 +313,16 @@ public sealed class CameraManager : Component
         }
 
         ReferenceManager.instance?.GetArtistHandManager()?.MoveLaunchHandToInitialPosition();
+        if (CannonManager.IsCannonLaunch())
+        {
+            Cannon()?.MoveCannonToInitialPosition();
+            GameStateManager.isPowerupActivated = false;
+        }
+
         GamePlayManager.instance?.ResetGameValuesToDefault(false);
     }
+
+    private static CannonManager? Cannon() => ReferenceManager.instance?.GetCannonManager();
 
     // The screens run the end-of-round flow (reward, save, menu); a play level without them ends the round at once.
     private static void EndRound()

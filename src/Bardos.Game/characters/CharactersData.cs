@@ -73,6 +73,7 @@ public sealed class CharactersData
         RefreshCharacterScreen();
         UIController.Instance?.UpdateUpgradePanel();
         ReferenceManager.instance?.GetPlayerSelectionManager()?.UpdatePlayerProperties();
+        ReferenceManager.instance?.GetCannonManager()?.InitializeCannon();
     }
 
     public Character? GetCharacter(string characterName) => characters.Find(c => c.GetName() == characterName);
@@ -206,6 +207,7 @@ public sealed class CharactersData
         isSneakyFoxPreview = true;
         state.SetCurrentCharacter(fox.GetCharacterIndex());
         ReferenceManager.instance?.GetPlayerSelectionManager()?.UpdatePlayerProperties();
+        ReferenceManager.instance?.GetCannonManager()?.InitializeCannon();
     }
 
     /// <summary>Ends the trial: back to the character chosen before it.</summary>

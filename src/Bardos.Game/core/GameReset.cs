@@ -63,6 +63,8 @@ public static class GameReset
         PersistentObjectsHelper.instance = null;
         SceneLoader.instance = null;
         TutorialManager.instance = null;
+        CannonTutorialManager.instance = null;
+        CannonTutorialManager.cannonTutorialStage = CannonTutorialStage.cannonStartStage;
         TutorialManager.tapToBounceTutorial_Action.Clear();
         TutorialObjectsSpawner.interactableSpawner_Action.Clear();
         QuestTracker.instance = null;

@@ -24,6 +24,9 @@ public sealed class DebugPanelManager : Component
     private const float LineHeight = 30f;
     private readonly Dictionary<string, UiLabel> _labels = [];
     private UiPanel? _panel;
+
+    /// <summary>The panel's cannon-trigger button: the next round is a cannon round.</summary>
+    public UiButton? cannonTriggerButton;
     private float _smoothedFrameTime = 1f / 60f;
 
     private static readonly string[] Lines =
@@ -52,8 +55,16 @@ public sealed class DebugPanelManager : Component
             _labels[Lines[i]] = label;
         }
 
+        cannonTriggerButton = new UiButton("TriggerCannon") { Color = new UiColor(1f, 0.49f, 0.71f) };
+        cannonTriggerButton.SetAnchored(new Vec2(0f, 1f), new Vec2(16f, -16f - (Lines.Length * LineHeight)), new Vec2(200f, 40f), new Vec2(0f, 0f));
+        cannonTriggerButton.Add(new UiLabel("Label", "Trigger cannon") { FontSize = 22f, Color = UiColor.White }).Stretch();
+        cannonTriggerButton.OnClick.Add(TriggerCannon);
+        _panel.Add(cannonTriggerButton);
         UiSystem.Root.Canvas.Add(_panel);
     }
+
+    /// <summary>The cannon-trigger button: the cannon offers the trigger.</summary>
+    public void TriggerCannon() => ReferenceManager.instance?.GetCannonManager()?.TriggerCannon();
 
     protected override void OnDestroy()
     {

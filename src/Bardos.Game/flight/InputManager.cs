@@ -1,6 +1,7 @@
 using Bardos.Engine.Input;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
+using Bardos.Game.Audio;
 using Bardos.Game.Debug;
 
 namespace Bardos.Game.Flight;
@@ -35,6 +36,12 @@ public sealed class InputManager : Component
 
     public void InvokeInputActions()
     {
+        if (ReferenceManager.instance?.GetCannonManager() is { checkForTaps: true } cannon)
+        {
+            AudioManager.instance?.PlaySoundEffect("CannonCharging");
+            cannon.HideHandAndLaunch();
+        }
+
         var state = PlayerStatesManager.currentPlayerState;
         if (state is not (CurrentPlayerState.CRASH_STATE or CurrentPlayerState.FLIGHT_STATE or CurrentPlayerState.LAUNCH_STATE))
         {

@@ -191,7 +191,7 @@ public sealed class PlayerController : Component
     {
         Stats.launchPerfection = perfection;
         QuestTracker.instance?.UpdateLaunchCount(1);
-        TextCallOutManager.textCallOutAction.Raise(TextCallOutType.LAUNCH_CALLOUT, 2f, false);
+        TextCallOutManager.textCallOutAction.Raise(CannonManager.IsCannonLaunch() ? TextCallOutType.CANNON_LAUNCH : TextCallOutType.LAUNCH_CALLOUT, 2f, false);
         if (perfection == LaunchPerfection.PERFECT)
         {
             QuestTracker.instance?.UpdatePerfectLaunchCount(1);
@@ -200,7 +200,7 @@ public sealed class PlayerController : Component
 
     public void CalculateLaunchDependentValues()
     {
-        Stats.CalculateLaunchDependentValues(cannonLaunch: false, level_MaxSpeed);
+        Stats.CalculateLaunchDependentValues(CannonManager.IsCannonLaunch(), level_MaxSpeed);
         DebugPanelManager.instance?.DislayLaunchValue(Stats.launchForce);
     }
 

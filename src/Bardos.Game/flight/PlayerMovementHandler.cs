@@ -67,10 +67,14 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
         bouncePlayer_Action.Remove(_bounce);
     }
 
-    /// <summary>The hand grades and lets go; the flight starts 0.2 s later.</summary>
+    /// <summary>The cannon fires (the flight starts at once) or the hand grades and lets go (the flight starts 0.2 s later).</summary>
     public void LaunchPlayer()
     {
-        var launched = ReferenceManager.instance?.GetArtistHandManager()?.LaunchPlayer() ?? false;
+        var cannonLaunch = CannonManager.IsCannonLaunch();
+        var references = ReferenceManager.instance;
+        var launched = cannonLaunch
+            ? references?.GetCannonManager()?.LaunchPlayerFromCannon() ?? false
+            : references?.GetArtistHandManager()?.LaunchPlayer() ?? false;
         _controller!.CalculateLaunchDependentValues();
         Flight.TakeLaunchValues();
         if (CameraManager.initializeFollow_Action.Count > 0)
@@ -78,7 +82,11 @@ public sealed class PlayerMovementHandler : Component, IFlightEvents
             CameraManager.initializeFollow_Action.Raise(Transform);
         }
 
-        if (launched)
+        if (cannonLaunch)
+        {
+            StartFlight();
+        }
+        else if (launched)
         {
             StartRoutine(FlickThenFly());
         }

@@ -25,6 +25,7 @@ public sealed class ReferenceManager : Component
     private PlayerController? _playerController;
     private PlayerSelectionManager? _playerSelectionManager;
     private ArtistHandManager? _artistHandManager;
+    private CannonManager? _cannonManager;
     private DebugPanelManager? _debugPanelManager;
     private interactableSpawner? _interactableSpawner;
     private GameObject? _player;
@@ -39,6 +40,7 @@ public sealed class ReferenceManager : Component
         _playerController = Live(GameObject.FindObjectOfType<PlayerController>());
         _playerSelectionManager = Live(GameObject.FindObjectOfType<PlayerSelectionManager>());
         _artistHandManager = Live(GameObject.FindObjectOfType<ArtistHandManager>());
+        _cannonManager = Live(GameObject.FindObjectOfType<CannonManager>());
         _debugPanelManager = Live(GameObject.FindObjectOfType<DebugPanelManager>());
         _interactableSpawner = Live(GameObject.FindObjectOfType<interactableSpawner>());
         _player = _playerMovementHandler?.GameObject ?? GameObject.FindWithTag(PlayerTag);
@@ -66,6 +68,8 @@ public sealed class ReferenceManager : Component
     public PlayerSelectionManager? GetPlayerSelectionManager() => Current(ref _playerSelectionManager);
 
     public ArtistHandManager? GetArtistHandManager() => Current(ref _artistHandManager);
+
+    public CannonManager? GetCannonManager() => Current(ref _cannonManager);
 
     public DebugPanelManager? GetDebugPanelManager() => Current(ref _debugPanelManager);
 

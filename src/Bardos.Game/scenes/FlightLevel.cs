@@ -78,6 +78,7 @@ public static class FlightLevel
         manager.launchingHand = launching;
         manager.player = player.Transform;
 
+        CannonLevel.Build(player);
         new GameObject("InputManager").AddComponent<InputManager>();
         new GameObject("DebugPanel").AddComponent<DebugPanelManager>();
         if (options.WithGround)

@@ -28,6 +28,7 @@ public static class StartScene
         new GameObject("ReferenceManager").AddComponent<ReferenceManager>();
         new GameObject("AudioManager").AddComponent<AudioManager>();
         new GameObject("TutorialManager").AddComponent<TutorialManager>();
+        new GameObject("CannonTutorialManager").AddComponent<CannonTutorialManager>();
         new GameObject("QuestTracker").AddComponent<QuestTracker>();
         new GameObject("OfflineProgress").AddComponent<OfflineProgress>();
         new GameObject("AdsManager").AddComponent<Services.AdsManager>();

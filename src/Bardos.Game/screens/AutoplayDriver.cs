@@ -40,6 +40,7 @@ public sealed class AutoplayDriver : Component
     private float _tutorialClock;
     private int _tutorialLaunches;
     private bool _videoRewarded;
+    private bool _wantPack;
     private Action? _onVideoRewarded;
 
     /// <summary>The close button of the full-screen video break (the desktop's rewarded video).</summary>
@@ -205,6 +206,10 @@ public sealed class AutoplayDriver : Component
             case TreasurePopupUI treasure when treasure.IsShown:
                 EatTheCake(treasure);
                 return;
+            case CannonIAP offer:
+                Act("take the cannon offer");
+                offer.ClosePopup();
+                return;
             case ComingSoonPopup soon:
                 Act("close the " + soon.Type + " place");
                 soon.HidePopup();
@@ -229,6 +234,38 @@ public sealed class AutoplayDriver : Component
     // The tutorial's first-character step takes its character; otherwise the screen is only looked at.
     private void AtCharacterScreen(CharacterSelectUI screen)
     {
+        if (screen.cannonTabPointer.Active)
+        {
+            Act("open the cannon tab");
+            Press(screen.cannonTab);
+            return;
+        }
+
+        if (screen.cannonPosters is [{ OffersFreePack: true, getButton.Interactable: true } free, ..] && screen.cannonList.Active)
+        {
+            Act("take the free cannon pack");
+            free.GetCannonPowerupButton();
+            return;
+        }
+
+        if (_wantPack && screen.closeButton.Interactable)
+        {
+            if (!screen.cannonList.Active && screen.cannonTab.Interactable)
+            {
+                Act("open the cannon tab to buy a pack");
+                Press(screen.cannonTab);
+                return;
+            }
+
+            _wantPack = false;
+            if (screen.cannonPosters is [{ OffersFreePack: false, ButtonLook: CannonPoster.AffordableLook } pack, ..])
+            {
+                Act("buy a pack of cannon charges");
+                pack.GetCannonPowerupButton();
+                return;
+            }
+        }
+
         if (!screen.closeButton.Interactable)
         {
             var first = screen.posters.Find(p => p.myCharacter?.GetName() == Characters.CharactersData.BabyBardosName);
@@ -302,6 +339,14 @@ public sealed class AutoplayDriver : Component
             {
                 BuyAnUpgrade(menu);
             }
+
+            if (CannonPoster.CanBuyPack(GameStateManager.Instance?.GetCurrentDoughNuts() ?? 0))
+            {
+                _wantPack = true;
+                Act("go to buy a pack of cannon charges");
+                menu.ShowCharacterPopup();
+                return;
+            }
         }
 
         var hand = GamePlayManager.instance?.artistHandManager;
@@ -323,6 +368,25 @@ public sealed class AutoplayDriver : Component
     {
         if (inGame.FlightGroupShown || !GameSharedData.cameraZoomedOut || PlayerStatesManager.currentPlayerState != CurrentPlayerState.STANDING_STATE)
         {
+            return;
+        }
+
+        // Now and then a charge is spent on the round: the cannon rolls in instead of the hand.
+        if (!CannonManager.IsCannonLaunch() && inGame.cannonIcon?.ActiveInHierarchy == true && CannonPoster.ReadAmount() > 0 && _roundsStarted % 3 == 0)
+        {
+            Act($"fire a cannon charge ({CannonPoster.ReadAmount()} owned)");
+            inGame.CannonButton();
+            return;
+        }
+
+        if (CannonManager.IsCannonLaunch())
+        {
+            if (ReferenceManager.instance?.GetCannonManager() is { checkForTaps: true })
+            {
+                Act("fire the cannon");
+                Press(inGame.tapToPowerButton);
+            }
+
             return;
         }
 

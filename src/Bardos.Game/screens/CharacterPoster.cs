@@ -2,6 +2,7 @@ using System.Globalization;
 using Bardos.Engine.Logging;
 using Bardos.Engine.UI;
 using Bardos.Game.Characters;
+using Bardos.Game.Flight;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 
@@ -116,6 +117,9 @@ public sealed class CharacterPoster
             descText2.Text = "";
             getButton.SetActive(false);
         }
+
+        // While the cannon introduction points at the cannon tab, no card takes a tap.
+        getButton.Interactable = CannonTutorialManager.CurrentStage != CannonTutorialStage.cannonTapOpening;
     }
 
     public void UpdateProperties()

@@ -2,6 +2,7 @@ using Bardos.Engine.Mathematics;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
 using Bardos.Game.Characters;
+using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
@@ -10,9 +11,10 @@ using Bardos.Game.Tutorial;
 namespace Bardos.Game.Screens;
 
 /// <summary>
-/// The character popup: a tab of character cards in a horizontal list, and the cannon's tab, which stays
-/// locked until the cannon has its page. It also hosts the tutorial's first-character step, in which only
-/// the first character's card can be tapped and the close button waits until it has been.
+/// The character popup: a tab of character cards in a horizontal list, and the cannon's tab with its packs
+/// of charges (opened once the cannon introduction has reached it). It also hosts two guided steps: the
+/// tutorial's first character, in which only that card can be tapped and the close button waits until it
+/// has been, and the cannon introduction, which points at the cannon tab and gives the first pack free.
 /// </summary>
 public sealed class CharacterSelectUI : BaseUI
 {
@@ -28,6 +30,15 @@ public sealed class CharacterSelectUI : BaseUI
     public UiButton characterTab = null!;
     public UiButton cannonTab = null!;
     public UiImage cannonTabIcon = null!;
+    public UiImage characterTabIcon = null!;
+
+    /// <summary>Builds one cannon card in the cannon page; the layout supplies it.</summary>
+    public Func<UiElement, CannonPoster>? cannonPoster;
+    public UiHorizontalLayout cannonContent = null!;
+    public UiElement cannonList = null!;
+    public UiElement cannonTabPointer = null!;
+    public UiElement cannonFreeButtonPointer = null!;
+    public UiElement cannonExclamationMark = null!;
     public UiElement title = null!;
     public UiElement babyBardosTutorialPointer = null!;
     public UiElement closeButtonTutorialPointer = null!;
@@ -41,6 +52,11 @@ public sealed class CharacterSelectUI : BaseUI
     public string tabUnselected = "";
     public string tabCannonLocked = "";
     public string tabCannonIconLockedSprite = "";
+    public string tabCannonIconUnlockedSprite = "";
+    public string characterTabIconOutline = "";
+    public string cannonTabIconOutline = "";
+    public string characterIconOriginal = "";
+    public string cannonIconOriginal = "";
 
     /// <summary>How far the selected tab stands above the other.</summary>
     public float tabRaise = 21f;
@@ -52,6 +68,7 @@ public sealed class CharacterSelectUI : BaseUI
     public int totalCards = DefaultTotalCards;
 
     public readonly List<CharacterPoster> posters = [];
+    public readonly List<CannonPoster> cannonPosters = [];
 
     /// <summary>
     /// The list's normalised scroll position that brings card number <paramref name="card"/> into view:
@@ -76,12 +93,27 @@ public sealed class CharacterSelectUI : BaseUI
         base.Enable();
         PlaceTabsAtRest();
 
-        // The cannon has no page of its own yet: running out of charges comes back to the characters.
-        GameStateManager.isPowerupEnded = false;
-        isCharacterTabSelected = true;
-        SetTabSprites();
-        Raise(characterTab, tabRaise);
-        characterList.SetActive(true);
+        // Running out of charges in a round comes here to buy more: the cannon page opens at once.
+        if (GameStateManager.isPowerupEnded)
+        {
+            isCharacterTabSelected = false;
+            SetTabSprites();
+            Raise(cannonTab, tabRaise);
+            cannonList.SetActive(true);
+            characterList.SetActive(false);
+            SetCannonButtonProperties();
+            GameStateManager.isPowerupEnded = false;
+        }
+        else
+        {
+            isCharacterTabSelected = true;
+            SetTabSprites();
+            Raise(characterTab, tabRaise);
+            characterList.SetActive(true);
+            cannonList.SetActive(false);
+        }
+
+        cannonExclamationMark.SetActive(CannonPoster.CanBuyPack(GameStateManager.Instance?.GetCurrentDoughNuts() ?? 0));
 
         QuestTracker.LogCustomAnalytics("CharacterPopUpViews");
 
@@ -104,8 +136,17 @@ public sealed class CharacterSelectUI : BaseUI
             title.SetActive(false);
             characterTab.SetActive(true);
             cannonTab.SetActive(true);
-            cannonTab.Interactable = false;
-            cannonTabIcon.ArtPath = tabCannonIconLockedSprite;
+            cannonFreeButtonPointer.SetActive(false);
+            var cannonOpen = CannonTutorialManager.CurrentStage >= CannonTutorialStage.cannonTapOpening;
+            cannonTab.Interactable = cannonOpen;
+            cannonTabIcon.ArtPath = !cannonOpen ? tabCannonIconLockedSprite : isCharacterTabSelected ? cannonIconOriginal : cannonTabIconOutline;
+            characterTabIcon.ArtPath = isCharacterTabSelected ? characterTabIconOutline : characterIconOriginal;
+            cannonTabPointer.SetActive(GameStateManager.canShowCannonTabPointer);
+            if (GameStateManager.canShowCannonTabPointer)
+            {
+                closeButton.Interactable = false;
+                scrollRect.Horizontal = false;
+            }
         }
 
         ScrollToAskedCard();
@@ -128,20 +169,56 @@ public sealed class CharacterSelectUI : BaseUI
             state.character = null;
         }
 
+        if (CannonTutorialManager.CurrentStage == CannonTutorialStage.cannonIapPopupStage)
+        {
+            uIController?.ShowMenu(ScreenType.CannonPopup);
+        }
+
         if (TutorialManager.CurrentStage() == TutorialStage.GameplayThirdLaunch)
         {
             TutorialManager.instance?.GamePlayThirdLaunchTutorial();
         }
+
+        if (CannonTutorialManager.CurrentStage == CannonTutorialStage.cannonFreeOffer)
+        {
+            CannonTutorialManager.instance?.SetCannonTutorialStage(CannonTutorialStage.cannonTutorialComplete);
+            CannonTutorialDone();
+        }
     }
 
-    /// <summary>The tab buttons: 0 characters, 1 the cannon (locked, so only the characters' page opens).</summary>
+    /// <summary>The tab buttons: 0 characters, 1 the cannon. The introduction's step on the cannon tab points on at the free pack.</summary>
     public void SetTab(int i)
     {
-        if (i == 0 && !isCharacterTabSelected)
+        if (i == 1 && CannonTutorialManager.CurrentStage == CannonTutorialStage.cannonTapOpening)
         {
+            CannonTutorialManager.instance?.SetCannonTutorialStage(CannonTutorialStage.cannonFreeOffer);
+            cannonFreeButtonPointer.SetActive(true);
+            characterTab.Interactable = false;
+            scrollRect.Horizontal = true;
+        }
+
+        if (i == 1 && isCharacterTabSelected)
+        {
+            characterTabIcon.ArtPath = characterIconOriginal;
+            cannonTabIcon.ArtPath = cannonTabIconOutline;
+            cannonTabPointer.SetActive(false);
+            GameStateManager.canShowCannonTabPointer = false;
+            isCharacterTabSelected = false;
+            Raise(characterTab, -tabRaise);
+            Raise(cannonTab, tabRaise);
+            cannonList.SetActive(true);
+            characterList.SetActive(false);
+            SetCannonButtonProperties();
+        }
+        else if (i == 0 && !isCharacterTabSelected)
+        {
+            characterTabIcon.ArtPath = characterTabIconOutline;
+            cannonTabIcon.ArtPath = cannonIconOriginal;
             isCharacterTabSelected = true;
             Raise(characterTab, tabRaise);
+            Raise(cannonTab, -tabRaise);
             characterList.SetActive(true);
+            cannonList.SetActive(false);
             SetCharacterButtonsProperties();
         }
 
@@ -170,6 +247,51 @@ public sealed class CharacterSelectUI : BaseUI
             poster.SetProperties(character);
             posters.Add(poster);
         }
+    }
+
+    /// <summary>Makes the three cannon cards afresh: the sprinkle cannon's packs and two places for cannons to come.</summary>
+    public void SetCannonButtonProperties()
+    {
+        cannonFreeButtonPointer.SetParent(View);
+        foreach (var poster in cannonPosters)
+        {
+            poster.root.SetParent(null);
+        }
+
+        cannonPosters.Clear();
+        if (cannonPoster is null)
+        {
+            return;
+        }
+
+        for (var index = 0; index < 3; index++)
+        {
+            var poster = cannonPoster(cannonContent);
+            poster.owner = this;
+            poster.SetProperties(index);
+            cannonPosters.Add(poster);
+        }
+
+        // The free pack's pointer rides on its button, wherever the page scrolls.
+        if (cannonFreeButtonPointer.Active)
+        {
+            cannonFreeButtonPointer.SetParent(cannonPosters[0].getButton);
+        }
+    }
+
+    /// <summary>The free pack was taken: the close button is free again and points the way on.</summary>
+    public void CannonFreeButtonTutorialDone()
+    {
+        cannonFreeButtonPointer.SetActive(false);
+        closeButton.Interactable = true;
+        closeButtonTutorialPointer.SetActive(true);
+    }
+
+    /// <summary>The cannon introduction is over: the list scrolls and the character tab opens again.</summary>
+    public void CannonTutorialDone()
+    {
+        scrollRect.Horizontal = true;
+        characterTab.Interactable = true;
     }
 
     /// <summary>Shows every card again as the statuses and the wallet now stand.</summary>
@@ -203,6 +325,7 @@ public sealed class CharacterSelectUI : BaseUI
     {
         MyUpdate();
         characterExclamationMark.SetActive(TuningDataManager.CharactersData?.CanBuyCharacter() == true);
+        cannonExclamationMark.SetActive(CannonPoster.CanBuyPack(GameStateManager.Instance?.GetCurrentDoughNuts() ?? 0));
     }
 
     private void ScrollToAskedCard()
@@ -278,7 +401,8 @@ public sealed class CharacterSelectUI : BaseUI
     private void SetTabSprites()
     {
         characterTab.ArtPath = isCharacterTabSelected ? tabSelected : tabUnselected;
-        cannonTab.ArtPath = tabCannonLocked;
+        cannonTab.ArtPath = CannonTutorialManager.CurrentStage < CannonTutorialStage.cannonTapOpening ? tabCannonLocked
+            : isCharacterTabSelected ? tabUnselected : tabSelected;
     }
 
     // Up the screen is negative y in the UI's frame.

@@ -61,6 +61,7 @@ public sealed class InGameUI : BaseUI
         {
             cannonIcon?.SetActive(false);
             startGameButton?.SetActive(false);
+            Cannon()?.SetGameStatus(false);
         }
         else
         {
@@ -111,12 +112,22 @@ public sealed class InGameUI : BaseUI
         preGameMenu?.SetActive(!value);
     }
 
-    /// <summary>The start button and the launch tap: only once the camera frames the launch.</summary>
+    /// <summary>The start button and the launch tap: only once the camera frames the launch. From the cannon the tap is its firing tap.</summary>
     public void StartGameFromStandingState()
     {
         if (!GameSharedData.cameraZoomedOut)
         {
             ShowEarlyTap();
+            return;
+        }
+
+        if (CannonManager.IsCannonLaunch())
+        {
+            if (Cannon() is { checkForTaps: true })
+            {
+                ReferenceManager.instance?.GetInputManager()?.InvokeInputActions();
+            }
+
             return;
         }
 
@@ -176,6 +187,7 @@ public sealed class InGameUI : BaseUI
 
         GameStateManager.isPowerupActivated = true;
         startGameButton?.SetActive(false);
+        Cannon()?.SetGameStatus(false);
         ShowGamePlayMenu(false);
         ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(true, false);
         if (Hand() is { } hand)
@@ -202,6 +214,7 @@ public sealed class InGameUI : BaseUI
         }
 
         ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(false, false);
+        Cannon()?.SetGameStatus(true);
         Time.TimeScale = 1f;
         instructionText?.SetActive(false);
         tapToPowerButton?.SetActive(false);
@@ -263,14 +276,23 @@ public sealed class InGameUI : BaseUI
             earlyTapText?.SetActive(_earlyTapLeft > 0f && instructionText?.Active != true);
         }
 
-        // The hand's launch can land a frame after the tap; the flight group follows it.
-        if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)
+        // The hand's launch can land a frame after the tap, the cannon's when it fires; the flight group follows it.
+        if (Cannon() is { canShowGameUi: true } cannon)
+        {
+            cannon.canShowGameUi = false;
+            ShowGamePlayMenu(true);
+            tapToPowerButton?.SetActive(false);
+            instructionText?.SetActive(false);
+        }
+        else if (preGameMenu?.Active == true && Hand()?.PlayerLaunched() == true)
         {
             ShowGamePlayMenu(true);
             tapToPowerButton?.SetActive(false);
             instructionText?.SetActive(false);
         }
     }
+
+    private static CannonManager? Cannon() => ReferenceManager.instance?.GetCannonManager();
 
     private static ArtistHandManager? Hand() => ReferenceManager.instance?.GetArtistHandManager();
 

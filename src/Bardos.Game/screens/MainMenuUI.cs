@@ -6,6 +6,7 @@ using Bardos.Game.Audio;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
 using Bardos.Game.Tutorial;
@@ -75,6 +76,7 @@ public sealed class MainMenuUI : BaseUI
         }
 
         var state = State;
+        DecideCannonRound(state, controller);
         AudioManager.instance?.PlaySoundEffect("TransitionToMainMenu");
         upgradesPanel?.Init(true);
 
@@ -114,6 +116,35 @@ public sealed class MainMenuUI : BaseUI
         Update();
     }
 
+    // The round's launcher: the chance draw once a round after the cannon introduction, the offer popup while
+    // the introduction runs, and the first cannon round of a player who had passed round 4 before the cannon.
+    private static void DecideCannonRound(GameStateManager? state, UIController? controller)
+    {
+        if (state is null)
+        {
+            return;
+        }
+
+        var rounds = state.launchManager?.validRounds ?? 0;
+        var stage = CannonTutorialManager.CurrentStage;
+        var introductionDone = stage == CannonTutorialStage.cannonTutorialComplete;
+        if (rounds > CannonSettings.FirstCannonRound && GameStateManager.cannonSkipRound + 1 < rounds
+            && !state.CheckForNormalLaunch() && !state.CheckForCannon() && introductionDone)
+        {
+            ReferenceManager.instance?.GetCameraManagerRef()?.CheckCannonFrequency();
+        }
+
+        if (stage > CannonTutorialStage.cannonStartStage && !introductionDone)
+        {
+            controller?.ShowMenu(ScreenType.CannonPopup);
+        }
+
+        if (rounds > CannonSettings.FirstCannonRound && state.GetCountForExistingUsers() == 1 && !introductionDone)
+        {
+            state.SetCannonStatus(true);
+        }
+    }
+
     protected override void Update()
     {
         var state = State;
@@ -133,7 +164,8 @@ public sealed class MainMenuUI : BaseUI
 
         var store = GameServices.Store;
         var characterMark = store.GetInt(canShowChaarcterExclaimationPP) == 0
-            || TuningDataManager.CharactersData?.CanBuyCharacter() == true;
+            || TuningDataManager.CharactersData?.CanBuyCharacter() == true
+            || CannonPoster.CanBuyPack(donuts);
         chaarcterExclaimationMark?.SetActive(characterMark);
 
         var questDone = state?.questManager?.CheckIfQuestComplete() == true;
@@ -195,8 +227,13 @@ public sealed class MainMenuUI : BaseUI
         }
 
         _startTapKept = false;
-        references?.GetCameraManagerRef()?.ManageZoom(true, false);
         var state = State;
+        if (state?.launchManager?.validRounds == CannonSettings.FirstCannonRound)
+        {
+            state.SetCannonStatus(true);
+        }
+
+        references?.GetCameraManagerRef()?.ManageZoom(true, false);
         if (state is not null)
         {
             state.character = TuningDataManager.CharactersData?.GetNextCharacterToDiscover();

@@ -150,6 +150,11 @@ public sealed class RewardPopupUI : BaseUI
                     state.SetCountForFirstTimeCannonAppearForExistingUsers(2);
                 }
 
+                if (CannonTutorialManager.instance is { } cannonTutorial && cannonTutorial.GetCannonTutorialStage() == CannonTutorialStage.cannonStartStage)
+                {
+                    cannonTutorial.SetCannonTutorialStage(CannonTutorialStage.cannonIapPopupStage);
+                }
+
                 GameStateManager.cannonSkipRound = rounds;
                 QuestTracker.LogCustomAnalytics("SprinkleCannonLaunch");
                 state.SetCannonStatus(false);
@@ -160,6 +165,11 @@ public sealed class RewardPopupUI : BaseUI
                 var store = GameServices.Store;
                 store.SetInt(InGameUI.CannonAmountPP, store.GetInt(InGameUI.CannonAmountPP) - 1);
                 GameStateManager.isPowerupActivated = false;
+            }
+
+            if (rounds > CannonSettings.FirstCannonRound && state.GetCountForExistingUsers() == 0 && !CannonTutorialManager.IsComplete)
+            {
+                state.SetCountForFirstTimeCannonAppearForExistingUsers(1);
             }
 
             state.SetNormalLaunchStatus(false);

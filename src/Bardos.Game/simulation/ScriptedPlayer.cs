@@ -208,6 +208,19 @@ public sealed class ScriptedPlayer
 
     private void AtCharacterScreen(CharacterSelectUI screen)
     {
+        // The cannon's introduction: the tab it points at, then the free pack.
+        if (screen.cannonTabPointer.Active)
+        {
+            Press(screen.cannonTab);
+            return;
+        }
+
+        if (screen.cannonPosters is [{ OffersFreePack: true, getButton.Interactable: true } free, ..] && screen.cannonList.Active)
+        {
+            free.GetCannonPowerupButton();
+            return;
+        }
+
         if (!screen.closeButton.Interactable)
         {
             // The tutorial's first-character step: take the character it points at.
@@ -291,6 +304,22 @@ public sealed class ScriptedPlayer
     {
         if (inGame.FlightGroupShown || !GameSharedData.cameraZoomedOut || PlayerStatesManager.currentPlayerState != CurrentPlayerState.STANDING_STATE)
         {
+            return;
+        }
+
+        // A cannon round fires on the tap once the cannon waits for it; it is always a perfect launch.
+        if (CannonManager.IsCannonLaunch())
+        {
+            if (ReferenceManager.instance?.GetCannonManager() is { checkForTaps: true })
+            {
+                Enter(Phase.Flight);
+                inGame.StartGameFromStandingState();
+                if (_round is not null)
+                {
+                    _round.Grade = PlayerController.playerController?.GetLaunchPerfection() ?? _round.Grade;
+                }
+            }
+
             return;
         }
 

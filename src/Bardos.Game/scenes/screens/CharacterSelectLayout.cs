@@ -35,6 +35,11 @@ public static class CharacterSelectLayout
         screen.tabUnselected = "ui/tab_grey";
         screen.tabCannonLocked = "ui/tab_grey";
         screen.tabCannonIconLockedSprite = "ui/tab_icon_cannon_locked";
+        screen.tabCannonIconUnlockedSprite = "ui/tab_icon_cannon";
+        screen.characterTabIconOutline = "ui/tab_icon_character_selected";
+        screen.characterIconOriginal = "ui/tab_icon_character";
+        screen.cannonTabIconOutline = "ui/tab_icon_cannon_selected";
+        screen.cannonIconOriginal = "ui/tab_icon_cannon";
         screen.tabRaise = TabRaise;
 
         var view = screen.View;
@@ -45,7 +50,9 @@ public static class CharacterSelectLayout
         screen.characterTab = Tab(view, "CharacterTab", new Vec2((-CardSize.X / 2f) + 190f, cardTop + 26f), "ui/tab_icon_character_selected", () => screen.SetTab(0));
         screen.cannonTab = Tab(view, "CannonTab", new Vec2((-CardSize.X / 2f) + 450f, cardTop + 26f), "ui/tab_icon_cannon_locked", () => screen.SetTab(1));
         screen.cannonTabIcon = (UiImage)screen.cannonTab.FindChild("Icon")!;
+        screen.characterTabIcon = (UiImage)screen.characterTab.FindChild("Icon")!;
         screen.characterExclamationMark = ScreensKit.Mark(screen.characterTab);
+        screen.cannonExclamationMark = ScreensKit.Mark(screen.cannonTab);
 
         var card = view.Add(new UiPanel("Card") { Color = ScreensKit.Cream, CornerRadius = 44f, OutlineColor = ScreensKit.Ink, OutlineWidth = ScreensKit.Outline });
         card.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(0f, 40f), CardSize);
@@ -69,12 +76,19 @@ public static class CharacterSelectLayout
         screen.content = content;
         screen.layout = content;
 
+        CannonPageLayout.Build(screen, card);
+
         screen.closeButton = ScreensKit.CloseButton(card, screen.HidePopup);
         screen.closeButtonTutorialPointer = Pointer(card, "ClosePointer");
         screen.closeButtonTutorialPointer.SetAnchored(new Vec2(1f, 0f), new Vec2(-6f, -30f), new Vec2(120f, 181f), Pointing);
 
         screen.babyBardosTutorialPointer = Pointer(view, "FirstCharacterPointer");
         screen.babyBardosTutorialPointer.SetAnchored(new Vec2(0.5f, 1f), new Vec2(100f, -78f), new Vec2(100f, 151f), Pointing);
+
+        screen.cannonTabPointer = Pointer(view, "CannonTabPointer");
+        screen.cannonTabPointer.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2((-CardSize.X / 2f) + 470f, cardTop + 100f), new Vec2(100f, 151f), Pointing);
+        screen.cannonFreeButtonPointer = Pointer(view, "CannonFreeButtonPointer");
+        screen.cannonFreeButtonPointer.SetAnchored(new Vec2(0.5f, 1f), new Vec2(40f, -20f), new Vec2(100f, 151f), Pointing);
 
         screen.characterPoster = BuildPoster;
         return screen;

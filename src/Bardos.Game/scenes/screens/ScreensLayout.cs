@@ -38,7 +38,7 @@ public static class ScreensLayout
         ScreensPopups.BuildQuit(controller);
         QuestScreenLayout.Build(controller);
         UpgradesInfoLayout.Build(controller);
-        ScreensPopups.BuildComingSoon(controller, ScreenType.CannonPopup, "CANNON", "The sprinkle cannon\nis being loaded!");
+        CannonPageLayout.BuildOffer(controller);
         controller.mapScreenTemplate = ScreensMap.CreateLifeMap;
         Order(controller);
         return controller;
