@@ -258,8 +258,16 @@ public sealed class CannonManager : Component
     {
         if (_keepHeadInMouth && characterHead is not null && barrel is not null)
         {
-            characterHead.Transform.Position = MouthPosition() + CannonSettings.HeadOffsetFromMouth;
+            characterHead.Transform.Position = MouthPosition() + AlongBarrel(CannonSettings.HeadOffsetFromMouth);
         }
+    }
+
+    // The mouth's offset is authored for a level barrel; raised, the head stays on the barrel's line.
+    private Vec3 AlongBarrel(Vec3 offset)
+    {
+        var radians = (barrel?.Rotation ?? 0f) * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(radians);
+        return new Vec3((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos), offset.Z);
     }
 
     /// <summary>World position of the "cannon front" point of the barrel.</summary>
