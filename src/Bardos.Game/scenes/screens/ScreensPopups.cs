@@ -99,8 +99,9 @@ public static class ScreensPopups
     {
         var screen = ScreensLayout.AddScreen<PersonalizedAdsPopup>(controller, ScreenType.PersonalizedPopup, popup: false);
         var view = screen.View;
-        var back = view.Add(new UiPanel("Backdrop") { Color = ScreensKit.Hex(0x3E8EF0) });
-        back.Stretch();
+
+        // Dimmed like the other popups, so the menu's scene (the play level) shows behind the question.
+        ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "YOUR CHOICE", new Vec2(1000f, 700f), ScreensKit.Blue, ScreensKit.BlueShade);
         var text = ScreensKit.Body(card, "May we show ads picked for you?\nYou can change this any time\nin the settings.", 42f);
         text.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 130f), new Vec2(900f, 200f), new Vec2(0.5f, 0f));
