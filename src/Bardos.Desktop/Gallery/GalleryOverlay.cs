@@ -88,9 +88,10 @@ public sealed class GalleryOverlay : Component
             var column = i % columns;
             var row = i / columns - firstRow;
             var box = new RectF(panel.X + column * cell + 12 * scale, panel.Y + row * cell + 8 * scale, cell - 24 * scale, cell - 40 * scale);
+            // Every sprite is drawn whole, at full fill: the shelf is for checking the art, and a part
+            // caught mid-sweep by a fill animation would read as a speck.
             var wobble = MathF.Sin(Time.RealTime * 2f + i) * 4f;
-            var spin = i % 7 == 3 ? (Time.RealTime * 0.25f) % 1f : 1f;
-            renderer.DrawSpriteScreen(_sprites[i], Fit(_sprites[i], box), Color32.White, spin, FillMethod.Radial360, wobble);
+            renderer.DrawSpriteScreen(_sprites[i], Fit(_sprites[i], box), Color32.White, 1f, FillMethod.Radial360, wobble);
             var label = _labels[i];
             var size = renderer.MeasureText(label, 14 * scale);
             renderer.DrawText(label, new Vec2(box.Center.X - size.X * 0.5f, box.YMax + 4 * scale), 14 * scale, Ink);

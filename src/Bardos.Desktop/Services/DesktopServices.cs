@@ -4,7 +4,7 @@ using Bardos.Game.Services;
 
 namespace Bardos.Desktop.Services;
 
-/// <summary>Puts the desktop's rewarded videos and web opener in place, with the build settings and the command line.</summary>
+/// <summary>Puts the desktop's rewarded videos, web opener and haptics in place, with the build settings and the command line.</summary>
 public static class DesktopServices
 {
     /// <summary><paramref name="adsFlag"/> (from --ads) wins over the settings file's availability.</summary>
@@ -19,5 +19,6 @@ public static class DesktopServices
 
         GameServices.Ads = new LocalRewardedVideoProvider(availability, settings.AdSeconds, GameServices.Random);
         GameServices.WebPages = new SystemWebPageOpener();
+        GameServices.Haptics = new DesktopHaptics();
     }
 }

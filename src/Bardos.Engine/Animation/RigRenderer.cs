@@ -13,6 +13,8 @@ namespace Bardos.Engine.Animation;
 /// </summary>
 public sealed class RigRenderer : WorldRenderer
 {
+    private static readonly Vector2[] Corners = [Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY];
+
     /// <summary>The rig's player, or null until <see cref="SetRig"/>.</summary>
     public RigPlayer? Player { get; private set; }
 
@@ -42,6 +44,43 @@ public sealed class RigRenderer : WorldRenderer
     /// <summary>World position of a bone under this object's transform (the object's position without a rig).</summary>
     public Vec2 GetBoneWorldPosition(string boneName) =>
         Player?.GetBoneWorldPosition(boneName, Transform.LocalToWorldMatrix) ?? (Vec2)Transform.Position;
+
+    /// <summary>The world-space box around the parts drawn now; an empty box at the object's position when none is.</summary>
+    public RectF Bounds
+    {
+        get
+        {
+            var p = Transform.Position;
+            var player = Player;
+            if (player == null || Color.A == 0)
+            {
+                return new RectF(p.X, p.Y, 0f, 0f);
+            }
+
+            var root = Transform.LocalToWorldMatrix;
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            for (var i = 0; i < player.Definition.Parts.Count; i++)
+            {
+                var pose = player.GetPartPose(i, root);
+                if (!pose.Visible)
+                {
+                    continue;
+                }
+
+                var part = pose.Part;
+                foreach (var corner in Corners)
+                {
+                    var local = new Vector2((corner.X * part.Size.X) - (part.Pivot.X * part.Size.X), (corner.Y * part.Size.Y) - (part.Pivot.Y * part.Size.Y));
+                    var world = Vector2.Transform(local, pose.World);
+                    min = Vector2.Min(min, world);
+                    max = Vector2.Max(max, world);
+                }
+            }
+
+            return min.X > max.X ? new RectF(p.X, p.Y, 0f, 0f) : RectF.FromMinMax(min, max);
+        }
+    }
 
     protected override void Update() => Player?.Update(Time.DeltaTime);
 

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Bardos.Engine.Events;
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Animation;
+using Bardos.Engine.Cameras;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
 using Bardos.Engine.Tweening;
@@ -42,6 +45,12 @@ public sealed class TextCallOutManager : Component
     public UiLabel collectionText = null!;
     public UiImage collectionImage = null!;
     public UiImage callOutImage = null!;
+
+    /// <summary>The call-out's own place from the middle of the screen, where it shows while the character is clear of it.</summary>
+    public Vec2 restingPosition;
+
+    /// <summary>Canvas units kept between the call-out and the character (room for the punch too).</summary>
+    public float characterGap;
 
     /// <summary>Holds the pick-up icon and text, so both fade as one.</summary>
     public UiElement collectionGroup = null!;
@@ -142,6 +151,19 @@ public sealed class TextCallOutManager : Component
         currentTextCallOutType = TextCallOutType.None;
     }
 
+    /// <summary>After the camera has followed the flight, moves a shown call-out off the character.</summary>
+    protected override void LateUpdate()
+    {
+        var canvas = UiSystem.Root.CanvasSize;
+        var size = textCallOut.SizeDelta;
+        var restingCentre = (canvas / 2f) + restingPosition;
+        var resting = new UiRect(restingCentre.X - (size.X / 2f), restingCentre.Y - (size.Y / 2f), size.X, size.Y);
+        var centreY = textCallOut.Scale != Vec2.Zero && CharacterOnCanvas() is { } character
+            ? CallOutPlacement.CentreY(resting, character, canvas.Y, characterGap)
+            : restingCentre.Y;
+        textCallOut.AnchoredPosition = new Vec2(restingPosition.X, centreY - (canvas.Y / 2f));
+    }
+
     protected override void OnDisable()
     {
         textCallOutAction.Remove(_showText);
@@ -167,6 +189,43 @@ public sealed class TextCallOutManager : Component
 
     private static void Punch(UiElement element) =>
         Tweens.Runner.Punch(() => Vec2.One, s => element.Scale = s, new Vec2(0.4f, 0.4f), 0.2f, 10, 1f).SetTarget(element);
+
+    /// <summary>The box round the character's drawn rig and sprites on the UI canvas, or null when none is drawn.</summary>
+    private static UiRect? CharacterOnCanvas()
+    {
+        var player = ReferenceManager.instance?.GetPlayer();
+        var camera = Camera.Main;
+        if (player is null || camera is null)
+        {
+            return null;
+        }
+
+        UiRect? box = null;
+        foreach (var part in player.GetComponentsInChildren<WorldRenderer>())
+        {
+            RectF? drawnBounds = part switch
+            {
+                SpriteRenderer sprite when sprite.Visible => sprite.Bounds,
+                RigRenderer rig when rig.Enabled => rig.Bounds,
+                _ => null,
+            };
+            if (drawnBounds is not { } bounds || bounds.Width <= 0f)
+            {
+                continue;
+            }
+
+            var a = UiSystem.Root.ScreenToCanvas(camera.WorldToScreen(new Vec3(bounds.X, bounds.Y, 0f)));
+            var b = UiSystem.Root.ScreenToCanvas(camera.WorldToScreen(new Vec3(bounds.XMax, bounds.YMax, 0f)));
+            var drawn = UiRect.FromMinMax(a, b);
+            box = box is { } sofar
+                ? UiRect.FromMinMax(
+                    new Vec2(MathF.Min(sofar.X, drawn.X), MathF.Min(sofar.Y, drawn.Y)),
+                    new Vec2(MathF.Max(sofar.Right, drawn.Right), MathF.Max(sofar.Bottom, drawn.Bottom)))
+                : drawn;
+        }
+
+        return box;
+    }
 
     private static string? RandomOf(string[] set) => set.Length == 0 ? null : set[GameServices.Random.Range(0, set.Length)];
 

@@ -8,7 +8,7 @@ namespace Bardos.Game.Scenes;
 
 /// <summary>
 /// Builds the play level's call-out manager and its screen pieces: the word in the upper middle of the
-/// screen with the combo count under it, and the pick-up counter to its right. Also routes the flight's
+/// screen with the combo count under it (moved off the character while it flies there), and the pick-up counter to its right. Also routes the flight's
 /// call-out requests to it.
 /// </summary>
 public static class CalloutLayout
@@ -16,6 +16,10 @@ public static class CalloutLayout
     public const float ComboFontSize = 96f;
     public const float PickupFontSize = 64f;
     public static readonly Vec2 WordPosition = new(0f, -120f);
+    public static readonly Vec2 WordSize = new(820f, 236f);
+
+    /// <summary>Kept between the word and the character; the punch grows the word by up to 0.4 of its size.</summary>
+    public const float CharacterGap = 56f;
     public static readonly Vec2 ComboPosition = new(400f, 36f);
     public static readonly Vec2 PickupPosition = new(-120f, 300f);
 
@@ -29,7 +33,7 @@ public static class CalloutLayout
         UiSystem.Root.Add(view);
 
         var holder = view.Add(new UiElement("TextCallOut"));
-        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, new Vec2(820f, 236f));
+        holder.SetAnchored(new Vec2(0.5f, 0.5f), WordPosition, WordSize);
         var word = holder.Add(new UiImage("CallOutImage") { PreserveAspect = true, RaycastTarget = false });
         word.Stretch();
         var combo = holder.Add(new UiLabel("ComboMultiplier")
@@ -60,6 +64,8 @@ public static class CalloutLayout
         var manager = new GameObject("TextCallOutManager").AddComponent<TextCallOutManager>();
         manager.View = view;
         manager.textCallOut = holder;
+        manager.restingPosition = WordPosition;
+        manager.characterGap = CharacterGap;
         manager.callOutImage = word;
         manager.comboMultiplier = combo;
         manager.collectionGroup = pickup;

@@ -1,3 +1,4 @@
+using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
@@ -17,6 +18,9 @@ public sealed class PausePopupUI : BaseUI
 
     public UiLabel? soundText;
     public UiLabel? vibrationText;
+
+    /// <summary>The vibration switch, shown only while something can rumble.</summary>
+    public UiElement? vibrationButton;
 
     private static GameStateManager? State => GameStateManager.Instance;
 
@@ -107,6 +111,11 @@ public sealed class PausePopupUI : BaseUI
     private void RefreshVibrationLabel()
     {
         AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        if (vibrationButton is not null)
+        {
+            vibrationButton.Active = GameServices.Haptics?.CanRumble == true;
+        }
+
         if (vibrationText is not null)
         {
             vibrationText.Text = State?.GetVibrationStatus() != false ? VibrationOn : VibrationOff;

@@ -29,6 +29,10 @@ public sealed class QuestUI : BaseUI
     public List<QuestUIClaimLook> claimButtonImageSprite = [];
     public int tReward;
 
+    /// <summary>The titles' own size and room, from the layout; a title too long for the room shrinks all three alike.</summary>
+    public float titleFontSize = 38f;
+    public float titleWidth;
+
     private int _shownSecondsLeft = -1;
 
     /// <summary>Which claim sprite the all-quests button shows.</summary>
@@ -104,7 +108,28 @@ public sealed class QuestUI : BaseUI
             }
         }
 
+        FitTitlesToOneSize();
         UpdateAllQuestsBar(GameServices.Clock.Now);
+    }
+
+    /// <summary>Sets the three titles at one size: their own, or the size at which the longest fits its room.</summary>
+    public void FitTitlesToOneSize()
+    {
+        var measurer = UiSystem.Root.TextMeasurer;
+        var size = titleFontSize;
+        foreach (var row in rows)
+        {
+            var width = measurer.Measure(row.questTitle.Text, titleFontSize).X;
+            if (titleWidth > 0f && width > titleWidth)
+            {
+                size = MathF.Min(size, titleFontSize * titleWidth / width);
+            }
+        }
+
+        foreach (var row in rows)
+        {
+            row.questTitle.FontSize = size;
+        }
     }
 
     /// <summary>A row's claim button (1 to 3). A quest that is not complete, or already claimed, pays nothing.</summary>

@@ -1,3 +1,4 @@
+using Bardos.Engine.Services;
 using Bardos.Engine.UI;
 using Bardos.Game.Audio;
 using Bardos.Game.Services;
@@ -11,6 +12,9 @@ public sealed class SettingsUI : BaseUI
 {
     public UiLabel? soundText;
     public UiLabel? vibrationText;
+
+    /// <summary>The vibration switch, shown only while something can rumble.</summary>
+    public UiElement? vibrationButton;
     public UiElement? adPrivacyButton;
 
     private static GameStateManager? State => GameStateManager.Instance;
@@ -69,6 +73,11 @@ public sealed class SettingsUI : BaseUI
     private void RefreshVibration()
     {
         AudioManager.instance?.PlaySoundEffect("GenericButtonTap");
+        if (vibrationButton is not null)
+        {
+            vibrationButton.Active = GameServices.Haptics?.CanRumble == true;
+        }
+
         if (vibrationText is not null)
         {
             vibrationText.Text = State?.GetVibrationStatus() != false ? PausePopupUI.VibrationOn : PausePopupUI.VibrationOff;

@@ -13,7 +13,10 @@ namespace Bardos.Game.Screens;
 /// The tutorial's own screen for its rounds: the tap-to-start and tap-to-launch prompts, the tap blocker
 /// (the full-screen launch area, which swallows taps during the guided flights), the bounce lesson, the
 /// upgrade panel with its pointer, the pause button and the progress bar's place. The tutorial's set-ups
-/// say which of them show; the screen only shows and hides them.
+/// say which of them show; the screen only shows and hides them. A prompt the set-ups ask for shows only
+/// while its tap is taken: "TAP TO START" once the character is drawn (a tap during the drawing is kept and
+/// starts the round when it is done), "TAP TO LAUNCH!" once the camera frames the launch and the hand is in
+/// reach.
 /// </summary>
 public sealed class TutorialScreen : BaseUI
 {
@@ -32,12 +35,36 @@ public sealed class TutorialScreen : BaseUI
     public UiElement? upgradeButtonsView;
     public UiElement? upgradeHandPointer;
 
+    private bool _startPromptWanted;
+    private bool _launchPromptWanted;
+    private bool _startTapKept;
+
+    /// <summary>Whether a tap-to-start came while the character was still being drawn and waits to start the round.</summary>
+    public bool StartTapKept => _startTapKept;
+
     public override void Enable()
     {
         PlayerStatesManager.currentGameState = CurrentGameState.TUTORIALSCREEN;
         base.Enable();
         DisableProgressBar();
         pauseButton?.SetActive(false);
+        _startTapKept = false;
+        ShowPromptsWhenTaken();
+    }
+
+    protected override void Update()
+    {
+        if (_startTapKept && (tapToStartButton?.Active != true || uIController?.currentMenus.Exists(m => m != this && m.IsPopup && m.Type != ScreenType.FadeIn) == true))
+        {
+            _startTapKept = false;
+        }
+
+        if (_startTapKept && StartTapTaken())
+        {
+            StartGameplay();
+        }
+
+        ShowPromptsWhenTaken();
     }
 
     /// <summary>A tap on the launch area: only once the camera frames the launch and the player stands idle.</summary>
@@ -77,9 +104,12 @@ public sealed class TutorialScreen : BaseUI
     {
         if (ReferenceManager.instance?.GetArtistHandManager() is { } hand && !hand.DrawingAnimationCompleted())
         {
+            // One tap is remembered: the round starts the moment the drawing is done.
+            _startTapKept = true;
             return;
         }
 
+        _startTapKept = false;
         ActivateTapToStartText(false);
         ActiveTapToStartButton(false);
         ActiveTapBlockButton(true);
@@ -138,9 +168,19 @@ public sealed class TutorialScreen : BaseUI
     /// <summary>Hides the progress bar (the camera, once a tutorial flight has ended).</summary>
     public void DisableProgressBar() => progressBar?.SetActive(false);
 
-    public void ActivateTapToLaunchText(bool value) => tapToLaunchText?.SetActive(value);
+    /// <summary>Asks for the launch prompt; it shows while the launch tap is taken.</summary>
+    public void ActivateTapToLaunchText(bool value)
+    {
+        _launchPromptWanted = value;
+        ShowPromptsWhenTaken();
+    }
 
-    public void ActivateTapToStartText(bool value) => tapToStartText?.SetActive(value);
+    /// <summary>Asks for the start prompt; it shows once the character is drawn.</summary>
+    public void ActivateTapToStartText(bool value)
+    {
+        _startPromptWanted = value;
+        ShowPromptsWhenTaken();
+    }
 
     public void ActiveTapBlockButton(bool value) => launchBlockTapButton?.SetActive(value);
 
@@ -149,4 +189,15 @@ public sealed class TutorialScreen : BaseUI
     public void ActivateBounceTutorialGroup(bool value) => bounceTutorialGroup?.SetActive(value);
 
     public void ActivateUpgradeHandPointer(bool value) => upgradeHandPointer?.SetActive(value);
+
+    /// <summary>Whether a launch tap on the launch area would launch now.</summary>
+    public static bool LaunchTapTaken() => PlayerStatesManager.PlayerStandingIdle() && InGameUI.LaunchTapTaken();
+
+    private static bool StartTapTaken() => ReferenceManager.instance?.GetArtistHandManager()?.DrawingAnimationCompleted() != false;
+
+    private void ShowPromptsWhenTaken()
+    {
+        tapToStartText?.SetActive(_startPromptWanted && StartTapTaken());
+        tapToLaunchText?.SetActive(_launchPromptWanted && LaunchTapTaken());
+    }
 }

@@ -1,4 +1,6 @@
+using Bardos.Engine.UI;
 using Bardos.Game.Quests;
+using Bardos.Game.Scenes.Screens;
 using Bardos.Game.Screens;
 using Bardos.Game.State;
 using Bardos.Game.Tests.Screens;
@@ -31,6 +33,29 @@ public sealed class QuestScreenTests : ScreensTestBase
     {
         var quest = Active[row - 1];
         State.questManager!.ProgressQuest(quest.questType, quest.RequiredAmount - quest.ProgressAmount + extra);
+    }
+
+    [Fact]
+    public void The_rows_read_at_one_size_and_a_title_too_long_for_its_room_shrinks_all_three_alike()
+    {
+        OpenWithRewards();
+        Host.Frame();
+        var rows = Screen.rows;
+        Assert.All(rows, r => Assert.Equal(rows[0].questTitle.FontSize, r.questTitle.FontSize));
+        Assert.InRange(rows[0].questTitle.FontSize, 1f, QuestScreenLayout.RowFontSize);
+        Assert.All(rows, r => Assert.Equal(QuestScreenLayout.RowFontSize, r.questReward.FontSize));
+        Assert.All(rows, r => Assert.Equal(QuestScreenLayout.RowFontSize, r.questProgress.FontSize));
+        Assert.Equal(QuestScreenLayout.RowFontSize, Screen.totalReward.FontSize);
+
+        // One title far longer than its room: all three titles take the size at which it fits.
+        Active[1].Description = new string('W', 80);
+        Screen.Refresh();
+        Host.Frame();
+        var measurer = UiSystem.Root.TextMeasurer;
+        var size = rows[0].questTitle.FontSize;
+        Assert.True(size < QuestScreenLayout.RowFontSize);
+        Assert.All(rows, r => Assert.Equal(size, r.questTitle.FontSize));
+        Assert.All(rows, r => Assert.Equal(size, r.questTitle.FittedFontSize(measurer), 2));
     }
 
     [Fact]

@@ -14,6 +14,13 @@ public static class QuestScreenLayout
     public const float RowHeight = 136f;
     public const float ClaimWidth = 300f;
 
+    /// <summary>Every text on the rows (titles, rewards, the claim buttons) is set at this one size.</summary>
+    public const float RowFontSize = 38f;
+
+    /// <summary>Where a row's texts start, right of the scroll or chest; the title runs on to the claim button.</summary>
+    public const float TextLeft = 128f;
+    public const float TitleWidth = RowWidth - TextLeft - ClaimWidth - 22f - 24f;
+
     public static QuestUI Build(UIController controller)
     {
         var screen = ScreensLayout.AddScreen<QuestUI>(controller, ScreenType.Quest, popup: true);
@@ -23,6 +30,8 @@ public static class QuestScreenLayout
             new QuestUIClaimLook(ScreensKit.Green, ScreensKit.GreenShade),
         ];
 
+        screen.titleFontSize = RowFontSize;
+        screen.titleWidth = TitleWidth;
         var view = screen.View;
         ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "DAILY QUESTS", new Vec2(1320f, 830f), ScreensKit.Gold, ScreensKit.GoldShade);
@@ -44,13 +53,13 @@ public static class QuestScreenLayout
         var scroll = ScreensKit.Icon(strip, "ui/quest_scroll", 88f);
         scroll.SetAnchored(new Vec2(0f, 0.5f), new Vec2(22f, 0f), new Vec2(88f, 88f), new Vec2(0f, 0.5f));
 
-        row.questTitle = ScreensKit.Body(strip, "", 38f);
+        row.questTitle = ScreensKit.Body(strip, "", RowFontSize);
         row.questTitle.Alignment = UiTextAlignment.Left;
-        row.questTitle.SetAnchored(new Vec2(0f, 0.5f), new Vec2(128f, -22f), new Vec2(560f, 48f), new Vec2(0f, 0.5f));
+        row.questTitle.SetAnchored(new Vec2(0f, 0.5f), new Vec2(TextLeft, -22f), new Vec2(TitleWidth, 48f), new Vec2(0f, 0.5f));
 
         var coin = ScreensKit.Icon(strip, "ui/coin", 52f);
         coin.SetAnchored(new Vec2(0f, 0.5f), new Vec2(128f, 30f), new Vec2(52f, 52f), new Vec2(0f, 0.5f));
-        row.questReward = ScreensKit.Title(strip, "0", 40f, ScreensKit.Gold);
+        row.questReward = ScreensKit.Title(strip, "0", RowFontSize, ScreensKit.Gold);
         row.questReward.Alignment = UiTextAlignment.Left;
         row.questReward.SetAnchored(new Vec2(0f, 0.5f), new Vec2(190f, 28f), new Vec2(300f, 50f), new Vec2(0f, 0.5f));
 
@@ -63,13 +72,14 @@ public static class QuestScreenLayout
         var chest = ScreensKit.Icon(strip, "ui/treasure", 100f);
         chest.SetAnchored(new Vec2(0f, 0.5f), new Vec2(16f, -4f), new Vec2(100f, 100f), new Vec2(0f, 0.5f));
 
-        var title = ScreensKit.Title(strip, "ALL QUESTS BONUS", 40f);
+        var title = ScreensKit.Title(strip, "ALL QUESTS BONUS", RowFontSize);
+        title.Name = "AllQuestsTitle";
         title.Alignment = UiTextAlignment.Left;
-        title.SetAnchored(new Vec2(0f, 0.5f), new Vec2(128f, -24f), new Vec2(560f, 50f), new Vec2(0f, 0.5f));
+        title.SetAnchored(new Vec2(0f, 0.5f), new Vec2(TextLeft, -24f), new Vec2(TitleWidth, 50f), new Vec2(0f, 0.5f));
 
         var coin = ScreensKit.Icon(strip, "ui/coin", 52f);
         coin.SetAnchored(new Vec2(0f, 0.5f), new Vec2(128f, 30f), new Vec2(52f, 52f), new Vec2(0f, 0.5f));
-        screen.totalReward = ScreensKit.Title(strip, "0", 40f, ScreensKit.Gold);
+        screen.totalReward = ScreensKit.Title(strip, "0", RowFontSize, ScreensKit.Gold);
         screen.totalReward.Alignment = UiTextAlignment.Left;
         screen.totalReward.SetAnchored(new Vec2(0f, 0.5f), new Vec2(190f, 28f), new Vec2(300f, 50f), new Vec2(0f, 0.5f));
 
@@ -96,7 +106,7 @@ public static class QuestScreenLayout
             RaycastTarget = false,
         });
         fill.Stretch(new UiPadding(18f, 22f, 18f, 34f));
-        var label = ScreensKit.Title(button, "", 42f);
+        var label = ScreensKit.Title(button, "", RowFontSize);
         label.Name = "ProgressLabel";
         label.Stretch(new UiPadding(10f, 10f, 0f, 14f));
         return (button, fill, label);

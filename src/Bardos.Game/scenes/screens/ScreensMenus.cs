@@ -46,8 +46,10 @@ public static class ScreensMenus
         menu.chaarcterExclaimationMark = ScreensKit.Mark(character);
         Caption(character, "HEROES");
 
+        // The upgrades' info sits on the ground beside the upgrade panel it explains, below the scene's
+        // ground line, in the room the panel leaves at the left even on a 4:3 window.
         var info = ScreensKit.IconButton(view, "UpgradesInfo", "ui/info", ScreensKit.Teal, ScreensKit.Hex(0x16918F), menu.UpgradesInfoButtonCallBack, 96f);
-        info.SetAnchored(BottomLeft, new Vec2(36f, -300f), new Vec2(96f, 96f));
+        info.SetAnchored(BottomLeft, new Vec2(36f, -60f), new Vec2(96f, 96f));
 
         // The upgrade panel fills this strip along the bottom, kept low and a little smaller so Bardos,
         // standing at the launch spot, shows above the cards.

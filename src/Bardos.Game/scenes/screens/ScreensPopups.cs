@@ -18,6 +18,7 @@ public static class ScreensPopups
         screen.soundText = Label(sound);
         var vibration = Row(card, 1, "Vibration", ScreensKit.Green, ScreensKit.GreenShade, screen.VibrationButtonCallback);
         screen.vibrationText = Label(vibration);
+        screen.vibrationButton = vibration;
         SmallLink(card, "Privacy Policy", new Vec2(-190f, 420f), screen.PrivacyPolicyCallbach);
         SmallLink(card, "Terms of Service", new Vec2(190f, 420f), screen.TermsOfServiveCallback);
         SmallLink(card, "Data Opt-Out", new Vec2(-190f, 530f), screen.PrivacyCallback);
@@ -32,7 +33,9 @@ public static class ScreensPopups
         ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "PAUSED", new Vec2(820f, 780f), ScreensKit.Purple, ScreensKit.PurpleShade);
         screen.soundText = Label(Row(card, 0, "Sound", ScreensKit.Green, ScreensKit.GreenShade, screen.SoundButtonCallback));
-        screen.vibrationText = Label(Row(card, 1, "Vibration", ScreensKit.Green, ScreensKit.GreenShade, screen.VibrationButtonCallback));
+        var vibration = Row(card, 1, "Vibration", ScreensKit.Green, ScreensKit.GreenShade, screen.VibrationButtonCallback);
+        screen.vibrationText = Label(vibration);
+        screen.vibrationButton = vibration;
         var resume = ScreensKit.Button(card, "Resume", "RESUME", ScreensKit.Orange, ScreensKit.OrangeShade, screen.Resume, 52f);
         resume.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 430f), new Vec2(560f, 130f), new Vec2(0.5f, 0f));
         var menu = ScreensKit.Button(card, "Menu", "MAIN MENU", ScreensKit.Blue, ScreensKit.BlueShade, screen.ReturnToMainMenuButtonTap, 40f);
@@ -99,8 +102,9 @@ public static class ScreensPopups
     {
         var screen = ScreensLayout.AddScreen<PersonalizedAdsPopup>(controller, ScreenType.PersonalizedPopup, popup: false);
         var view = screen.View;
-        var back = view.Add(new UiPanel("Backdrop") { Color = ScreensKit.Hex(0x3E8EF0) });
-        back.Stretch();
+
+        // Dimmed like the other popups, so the menu's scene (the play level) shows behind the question.
+        ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "YOUR CHOICE", new Vec2(1000f, 700f), ScreensKit.Blue, ScreensKit.BlueShade);
         var text = ScreensKit.Body(card, "May we show ads picked for you?\nYou can change this any time\nin the settings.", 42f);
         text.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 130f), new Vec2(900f, 200f), new Vec2(0.5f, 0f));
