@@ -10,6 +10,6 @@ public sealed class BounceOn30FriendsQuest : Quest
     protected override void SetDescriptionAndTarget(int total)
     {
         RequiredAmount = (total / 8) + 50;
-        Description = "Bounce on " + Number(RequiredAmount) + " friends";
+        Description = "Bounce On " + Number(RequiredAmount) + " Friends";
     }
 }

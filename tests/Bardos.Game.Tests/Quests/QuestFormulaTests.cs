@@ -43,7 +43,7 @@ public sealed class QuestFormulaTests : GameTestBase
 
         Assert.Equal(
             [
-                "Bounce on 50 friends", "Travel 1800 days through Bardos' life", "Launch 5 times", "Spend 3000 coins",
+                "Bounce On 50 Friends", "Travel 1800 days through Bardos' life", "Launch 5 times", "Spend 3000 coins",
                 "Get 3 perfect launches", "Get a bounce combo of 10", "Collect 100 coins in the world",
                 "Collect 20 Sprinkle Donuts in the world", "Get 15 bounce combos", "Bounce on a Sprinkle Surprise Cake",
             ],
