@@ -24,6 +24,12 @@ public sealed class RigPlayer
     private bool[] _partVisible = [];
     private string[] _partArt = [];
 
+    // The pose is worked out only when something reads it (drawing, a bone's position): each point that poses
+    // the rig keeps what the pose depends on, every track's animation and its time then, and a read of a stale
+    // pose computes it from that, so it is the same pose as if it had been worked out at once.
+    private readonly List<(RigAnimation Animation, float Time)> _poseEntries = [];
+    private bool _poseStale;
+
     public RigPlayer(RigDefinition definition)
     {
         Definition = definition;
@@ -74,7 +80,7 @@ public sealed class RigPlayer
         _model = new Matrix3x2[bones];
         _partVisible = new bool[parts];
         _partArt = new string[parts];
-        ApplyPose();
+        MarkPose();
     }
 
     public TrackEntry? Play(string name) => SetAnimation(0, name, Loop);
@@ -94,7 +100,7 @@ public sealed class RigPlayer
         state.Queue.Clear();
         var entry = new TrackEntry(animation, track, loop, 0f);
         Begin(state, entry);
-        ApplyPose();
+        MarkPose();
         return entry;
     }
 
@@ -152,7 +158,7 @@ public sealed class RigPlayer
             Advance(_tracks[i], dt);
         }
 
-        ApplyPose();
+        MarkPose();
     }
 
     public Vec2 GetBoneWorldPosition(string boneName, Matrix3x2 root)
@@ -164,6 +170,7 @@ public sealed class RigPlayer
             return RigMath.Transform(Vec2.Zero, root);
         }
 
+        EnsurePose();
         return RigMath.Transform(Vec2.Zero, _model[bone.Index] * root);
     }
 
@@ -171,23 +178,30 @@ public sealed class RigPlayer
         GetBoneWorldPosition(boneName, RigMath.Compose(position, rotationDegrees, scale));
 
     /// <summary>The bone's pose relative to the rig's origin.</summary>
-    public Matrix3x2 GetBoneModelMatrix(int boneIndex) => _model[boneIndex];
+    public Matrix3x2 GetBoneModelMatrix(int boneIndex)
+    {
+        EnsurePose();
+        return _model[boneIndex];
+    }
 
     public bool IsPartVisible(string partName)
     {
         var part = Definition.FindPart(partName);
+        EnsurePose();
         return part != null && _partVisible[part.Index];
     }
 
     public string? GetPartArt(string partName)
     {
         var part = Definition.FindPart(partName);
+        EnsurePose();
         return part == null ? null : _partArt[part.Index];
     }
 
     /// <summary>The <paramref name="drawIndex"/>-th part from the back, posed under <paramref name="root"/>.</summary>
     public RigPartPose GetPartPose(int drawIndex, Matrix3x2 root)
     {
+        EnsurePose();
         var index = Definition.DrawOrder[drawIndex];
         var part = Definition.Parts[index];
         var world = Matrix3x2.CreateTranslation(part.Offset.X, part.Offset.Y) * _model[part.BoneIndex] * root;
@@ -364,6 +378,31 @@ public sealed class RigPlayer
         }
     }
 
+    /// <summary>Keeps what the pose depends on now; the pose itself waits until it is read.</summary>
+    private void MarkPose()
+    {
+        _poseEntries.Clear();
+        for (var t = 0; t < _tracks.Count; t++)
+        {
+            var entry = _tracks[t].Current;
+            if (entry != null)
+            {
+                _poseEntries.Add((entry.Animation, entry.AnimationTime));
+            }
+        }
+
+        _poseStale = true;
+    }
+
+    private void EnsurePose()
+    {
+        if (_poseStale)
+        {
+            _poseStale = false;
+            ApplyPose();
+        }
+    }
+
     private void ApplyPose()
     {
         var bones = Definition.Bones;
@@ -381,13 +420,9 @@ public sealed class RigPlayer
             _partArt[i] = parts[i].ArtPath;
         }
 
-        for (var t = 0; t < _tracks.Count; t++)
+        foreach (var (animation, time) in _poseEntries)
         {
-            var entry = _tracks[t].Current;
-            if (entry != null)
-            {
-                ApplyEntry(entry);
-            }
+            ApplyEntry(animation, time);
         }
 
         for (var i = 0; i < bones.Count; i++)
@@ -398,11 +433,10 @@ public sealed class RigPlayer
         }
     }
 
-    private void ApplyEntry(TrackEntry entry)
+    private void ApplyEntry(RigAnimation animation, float time)
     {
-        var time = entry.AnimationTime;
         var bones = Definition.Bones;
-        foreach (var timeline in entry.Animation.Bones)
+        foreach (var timeline in animation.Bones)
         {
             var b = timeline.BoneIndex;
             var rest = bones[b];
@@ -424,7 +458,7 @@ public sealed class RigPlayer
         }
 
         var parts = Definition.Parts;
-        foreach (var timeline in entry.Animation.Parts)
+        foreach (var timeline in animation.Parts)
         {
             var k = KeyframeMath.LastAtOrBefore(timeline.Keys, time);
             if (k < 0)

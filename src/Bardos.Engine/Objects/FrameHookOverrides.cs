@@ -4,8 +4,9 @@ using System.Reflection;
 namespace Bardos.Engine.Objects;
 
 /// <summary>
-/// Which of the every-frame hooks (FixedUpdate, Update, LateUpdate) a component type overrides, found once per
-/// type. The base hooks do nothing, so the loop skips components that would only run an empty hook.
+/// Which of the every-frame hooks (FixedUpdate, Update, LateUpdate) and the contact hooks a component type
+/// overrides, found once per type. The base hooks do nothing, so the loop and the contact system skip
+/// components that would only run an empty hook.
 /// </summary>
 internal static class FrameHookOverrides
 {
@@ -18,6 +19,9 @@ internal static class FrameHookOverrides
         FixedUpdate = 1,
         Update = 2,
         LateUpdate = 4,
+        TriggerEnter = 8,
+        TriggerStay = 16,
+        TriggerExit = 32,
     }
 
     public static HookMask Of(Type type) => Known.GetOrAdd(type, Find);
@@ -48,14 +52,30 @@ internal static class FrameHookOverrides
             mask |= HookMask.LateUpdate;
         }
 
+        Type[] contact = [typeof(Physics.Collider)];
+        if (Overrides(type, "OnTriggerEnter", contact))
+        {
+            mask |= HookMask.TriggerEnter;
+        }
+
+        if (Overrides(type, "OnTriggerStay", contact))
+        {
+            mask |= HookMask.TriggerStay;
+        }
+
+        if (Overrides(type, "OnTriggerExit", contact))
+        {
+            mask |= HookMask.TriggerExit;
+        }
+
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides(Type type, string name, Type[]? parameters = null)
     {
         try
         {
-            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, Type.EmptyTypes, null);
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, parameters ?? Type.EmptyTypes, null);
             return method is null || method.DeclaringType != typeof(Component);
         }
         catch (AmbiguousMatchException)

@@ -16,6 +16,11 @@ internal static class ObjectRegistry
 
     private static readonly List<GameObject> Objects = [];
     private static readonly List<Component> Live = [];
+
+    // The live components that override each every-frame hook, in the live list's order, so a phase walks only those.
+    private static readonly List<Component> FixedUpdaters = [];
+    private static readonly List<Component> Updaters = [];
+    private static readonly List<Component> LateUpdaters = [];
     private static readonly List<Component> StartQueue = [];
     private static readonly List<DestroyRequest> DestroyQueue = [];
     private static readonly List<DestroyRequest> DueNow = [];
@@ -151,12 +156,17 @@ internal static class ObjectRegistry
 
     public static void RunHook(Hook hook)
     {
-        var live = Live;
-        var mask = FrameHookOverrides.Mask(hook);
-        for (var i = 0; i < live.Count; i++)
+        var runners = hook switch
         {
-            var c = live[i];
-            if (c.EnableHookCalled && c.Started && (mask == FrameHookOverrides.HookMask.None || (c.FrameHooks & mask) != 0))
+            Hook.FixedUpdate => FixedUpdaters,
+            Hook.Update => Updaters,
+            Hook.LateUpdate => LateUpdaters,
+            _ => Live,
+        };
+        for (var i = 0; i < runners.Count; i++)
+        {
+            var c = runners[i];
+            if (c.EnableHookCalled && c.Started)
             {
                 c.CallHook(hook);
             }
@@ -278,6 +288,9 @@ internal static class ObjectRegistry
     {
         Objects.Clear();
         Live.Clear();
+        FixedUpdaters.Clear();
+        Updaters.Clear();
+        LateUpdaters.Clear();
         StartQueue.Clear();
         DestroyQueue.Clear();
         DueNow.Clear();
@@ -289,17 +302,37 @@ internal static class ObjectRegistry
         _needsCompact = false;
     }
 
-    /// <summary>Keeps the live list ordered by update order, later arrivals after earlier ones of the same order.</summary>
+    /// <summary>Keeps the live lists ordered by update order, later arrivals after earlier ones of the same order.</summary>
     private static void InsertLive(Component c)
     {
+        InsertOrdered(Live, c);
+        var hooks = c.FrameHooks;
+        if ((hooks & FrameHookOverrides.HookMask.FixedUpdate) != 0)
+        {
+            InsertOrdered(FixedUpdaters, c);
+        }
+
+        if ((hooks & FrameHookOverrides.HookMask.Update) != 0)
+        {
+            InsertOrdered(Updaters, c);
+        }
+
+        if ((hooks & FrameHookOverrides.HookMask.LateUpdate) != 0)
+        {
+            InsertOrdered(LateUpdaters, c);
+        }
+    }
+
+    private static void InsertOrdered(List<Component> list, Component c)
+    {
         var order = c.UpdateOrder;
-        var index = Live.Count;
-        while (index > 0 && Live[index - 1].UpdateOrder > order)
+        var index = list.Count;
+        while (index > 0 && list[index - 1].UpdateOrder > order)
         {
             index--;
         }
 
-        Live.Insert(index, c);
+        list.Insert(index, c);
     }
 
     private static double DueTime(float delaySeconds) =>
@@ -463,6 +496,9 @@ internal static class ObjectRegistry
 
         Objects.RemoveAll(static o => o.IsDestroyed);
         Live.RemoveAll(static c => c.IsDestroyed);
+        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
+        Updaters.RemoveAll(static c => c.IsDestroyed);
+        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
         _pendingObjects.RemoveAll(static o => o.IsDestroyed);
         _pendingComponents.RemoveAll(static c => c.IsDestroyed);
         _needsCompact = false;

@@ -184,11 +184,17 @@ internal static class ContactSystem
             return;
         }
 
+        var hook = phase switch
+        {
+            ContactPhase.Enter => FrameHookOverrides.HookMask.TriggerEnter,
+            ContactPhase.Stay => FrameHookOverrides.HookMask.TriggerStay,
+            _ => FrameHookOverrides.HookMask.TriggerExit,
+        };
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c.IsRunnable)
+            if (c.IsRunnable && (c.FrameHooks & hook) != 0)
             {
                 c.CallTrigger(phase, other);
             }
