@@ -93,7 +93,7 @@ public sealed class CharactersDataTests : GameTestBase
     [Fact]
     public void The_one_time_correction_locks_characters_found_beyond_the_distance_flown()
     {
-        Store.SetInt(GameStateManager.LastDistancePP, 500);
+        Store.SetInt(GameStateManager.LastDistancePP, 700);
         Store.SetInt(Character.StatusKey(3), 1);
         Store.SetInt(Character.StatusKey(4), 1);
 

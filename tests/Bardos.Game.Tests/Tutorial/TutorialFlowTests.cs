@@ -22,6 +22,8 @@ public sealed class TutorialFlowTests : TutorialTestBase
         TapToLaunch();
         FlyToTheMap();
         Assert.Equal(1, State.GetCurrentRounds());
+        Assert.True(GamePlayManager.instance!.GetTraveledDistance() < Characters.GetCharacter(TutorialSettings.FirstCharacterName)!.GetDistanceToUnlock(), "the first launch falls short of the first character");
+        Assert.Equal(CharacterStatus.Locked, Characters.GetCharacter(TutorialSettings.FirstCharacterName)!.GetCharacterStatus());
         Assert.Equal(RewardSettings.TutorialReward, ClaimTheReward());
         Assert.Equal((int)TutorialStage.UpgradeLaunch, StoredStage);
 
