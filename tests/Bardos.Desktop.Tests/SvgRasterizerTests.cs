@@ -56,14 +56,27 @@ public sealed class SvgRasterizerTests : IDisposable
 
     [Theory]
     [InlineData("env/missing", "not found")]
-    [InlineData("env/broken", "env/broken")]
-    public void Missing_or_broken_art_logs_one_line_and_gives_nothing(string sprite, string expected)
+    [InlineData("env/broken", "XmlException")]
+    public void Missing_or_broken_art_logs_one_line_with_its_file_and_reason_and_gives_nothing(string sprite, string reason)
     {
-        var image = new SvgRasterizer(_art.FullName).Rasterize(sprite, 1f);
+        var rasterizer = new SvgRasterizer(_art.FullName);
+
+        var image = rasterizer.Rasterize(sprite, 1f);
 
         Assert.Null(image);
         var line = Assert.Single(_log.Lines);
-        Assert.Contains(expected, line.Message);
+        Assert.Contains(reason, line.Message);
+        Assert.Contains(rasterizer.PathOf(sprite), line.Message);
+    }
+
+    [Fact]
+    public void Disposing_a_raster_frees_its_pixels()
+    {
+        var image = new SvgRasterizer(_art.FullName).Rasterize("env/half", 1f)!;
+
+        image.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => image.Address);
     }
 
     public void Dispose()
@@ -73,5 +86,5 @@ public sealed class SvgRasterizerTests : IDisposable
     }
 
     private static byte[] Pixel(RasterImage image, int x, int y)
-        => image.Pixels.AsSpan((y * image.Width + x) * 4, 4).ToArray();
+        => image.Pixels.Slice((y * image.Width + x) * 4, 4).ToArray();
 }

@@ -15,6 +15,7 @@ public sealed class FrameTimeRecorder
     private long _lastTimestamp;
     private long _lastAllocated;
     private int _presented;
+    private int _gen2AtFirstFrame;
 
     public FrameTimeRecorder(int expectedFrames = 4096)
     {
@@ -40,6 +41,7 @@ public sealed class FrameTimeRecorder
         if (_lastTimestamp == 0)
         {
             StartupMilliseconds = MillisecondsSinceProcessStart();
+            _gen2AtFirstFrame = GC.CollectionCount(2);
         }
         else if (!restart)
         {
@@ -82,7 +84,11 @@ public sealed class FrameTimeRecorder
             _count > 0 ? allocations.Average() : 0,
             CountOver(sorted, 17.5),
             CountOver(sorted, 20),
-            CountOver(sorted, 33));
+            CountOver(sorted, 33),
+            GC.CollectionCount(0),
+            GC.CollectionCount(1),
+            GC.CollectionCount(2),
+            _presented > 0 ? GC.CollectionCount(2) - _gen2AtFirstFrame : 0);
     }
 
     /// <summary>How many of the sorted frame times are longer than the given milliseconds (a 60 Hz frame shown late, two periods, three).</summary>

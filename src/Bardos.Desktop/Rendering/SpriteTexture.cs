@@ -36,6 +36,9 @@ public sealed class SpriteTexture
     /// <summary>Set when the window scale changed so much that the next use should rasterise again.</summary>
     public bool Stale { get; set; }
 
+    /// <summary>Set once a sharper copy failed: this texture serves from then on, so the failure is logged once.</summary>
+    public bool KeepsSize { get; set; }
+
     /// <summary>A sharper or smaller copy being rasterised off the frame; this texture serves until it is done.</summary>
     internal Task<RasterImage?>? Pending { get; set; }
 }

@@ -1,3 +1,4 @@
+using Bardos.Engine.Logging;
 using Raylib_cs;
 
 namespace Bardos.Desktop.Rendering;
@@ -8,7 +9,9 @@ namespace Bardos.Desktop.Rendering;
 /// drawn smaller, the mipmaps serve it. When the window scale changes a lot every texture is
 /// rasterised again at its next use, so a shrunk window frees memory and a grown one stays crisp.
 /// Those later rasters run on the thread pool and are uploaded when done, and so do first rasters while
-/// <see cref="LoadInBackground"/> is set. Call from the render thread only.
+/// <see cref="LoadInBackground"/> is set. A raster that fails, in the rasteriser or on its worker, is logged
+/// once with its file and reason and drawn as the placeholder (or, for a sharper copy, as the copy it has).
+/// Pixels live in native memory only until their upload. Call from the render thread only.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -65,7 +68,8 @@ public sealed class SpriteTextureCache : IDisposable
         {
             if (entry.Pending is { } pending)
             {
-                pending.Wait();
+                // WaitAny does not throw for a failed raster; Refresh logs it and stands the placeholder in.
+                Task.WaitAny(pending);
                 Refresh(name, entry, 0f);
             }
         }
@@ -88,7 +92,7 @@ public sealed class SpriteTextureCache : IDisposable
             _windowScale = windowScale;
             foreach (var entry in _entries.Values)
             {
-                entry.Stale = !entry.IsPlaceholder;
+                entry.Stale = !entry.IsPlaceholder && !entry.KeepsSize;
             }
         }
     }
@@ -134,6 +138,8 @@ public sealed class SpriteTextureCache : IDisposable
             {
                 Raylib.UnloadTexture(entry.Texture);
             }
+
+            entry.Pending?.ContinueWith(static done => done.Result?.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
         }
 
         _entries.Clear();
@@ -172,10 +178,11 @@ public sealed class SpriteTextureCache : IDisposable
             }
 
             entry.Pending = null;
-            var image = pending.IsCompletedSuccessfully ? pending.Result : null;
+            using var image = Finished(spriteName, pending);
             if (image is null)
             {
-                // A sharper copy that failed keeps the old texture; a first load that failed is missing art.
+                // A sharper copy that failed keeps the old texture for good; a first load that failed is missing art.
+                entry.KeepsSize = true;
                 return entry.IsLoading ? Store(spriteName, PlaceholderEntry()) : entry;
             }
 
@@ -188,7 +195,7 @@ public sealed class SpriteTextureCache : IDisposable
             return fresh;
         }
 
-        var tooSmall = pixelsPerUnit > entry.RasterScale * GrowthBeforeRedo && !entry.IsPlaceholder && !AtMaxSize(entry);
+        var tooSmall = pixelsPerUnit > entry.RasterScale * GrowthBeforeRedo && !entry.IsPlaceholder && !entry.KeepsSize && !AtMaxSize(entry);
         if (!entry.Stale && !tooSmall)
         {
             return entry;
@@ -198,6 +205,19 @@ public sealed class SpriteTextureCache : IDisposable
         RasterizeCount++;
         entry.Pending = RasterizeInBackground(spriteName, Quantize(pixelsPerUnit));
         return entry;
+    }
+
+    /// <summary>The image of a finished raster, or null after one log line when its worker failed.</summary>
+    private RasterImage? Finished(string spriteName, Task<RasterImage?> raster)
+    {
+        if (raster.IsCompletedSuccessfully)
+        {
+            return raster.Result;
+        }
+
+        var reason = raster.Exception?.GetBaseException() is { } ex ? $"{ex.GetType().Name}: {ex.Message}" : "cancelled";
+        Log.Warning($"Art '{spriteName}' failed to rasterise from {_rasterizer.PathOf(spriteName)} ({reason}); drawing a placeholder.");
+        return null;
     }
 
     private Task<RasterImage?> RasterizeInBackground(string spriteName, float scale)
@@ -231,7 +251,7 @@ public sealed class SpriteTextureCache : IDisposable
         var column = new byte[image.Height * 4];
         for (var y = 0; y < image.Height; y++)
         {
-            image.Pixels.AsSpan(y * image.Width * 4, 4).CopyTo(column.AsSpan(y * 4, 4));
+            image.Pixels.Slice(y * image.Width * 4, 4).CopyTo(column.AsSpan(y * 4, 4));
         }
 
         return column;
@@ -256,7 +276,7 @@ public sealed class SpriteTextureCache : IDisposable
             });
         }
 
-        var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
+        using var image = _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h)));
         return Store(spriteName, image is null ? PlaceholderEntry() : Upload(image));
     }
 }

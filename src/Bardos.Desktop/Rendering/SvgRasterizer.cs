@@ -6,7 +6,8 @@ namespace Bardos.Desktop.Rendering;
 
 /// <summary>
 /// Turns the SVG files under assets/art into premultiplied RGBA pixels at a requested scale.
-/// A missing or unreadable file logs one line and gives null; it never throws.
+/// A missing or unreadable file logs one line (the file and the reason) and gives null; it never throws.
+/// The pixels are native memory owned by the caller, who disposes the image once it is uploaded.
 /// </summary>
 public sealed class SvgRasterizer
 {
@@ -47,22 +48,22 @@ public sealed class SvgRasterizer
             var picture = svg.Load(path);
             if (picture is null)
             {
-                Log.Warning($"Art '{spriteName}' could not be read as SVG; drawing a placeholder.");
+                Log.Warning($"Art '{spriteName}' could not be read as SVG ({path}); drawing a placeholder.");
                 return null;
             }
 
             var bounds = picture.CullRect;
             if (bounds.Width <= 0 || bounds.Height <= 0)
             {
-                Log.Warning($"Art '{spriteName}' has an empty view box; drawing a placeholder.");
+                Log.Warning($"Art '{spriteName}' has an empty view box ({path}); drawing a placeholder.");
                 return null;
             }
 
             return Render(picture, bounds, scaleForViewBox(bounds.Width, bounds.Height));
         }
-        catch (Exception ex) when (ex is not OutOfMemoryException)
+        catch (Exception ex)
         {
-            Log.Warning($"Art '{spriteName}' failed to load ({ex.GetType().Name}: {ex.Message}); drawing a placeholder.");
+            Log.Warning($"Art '{spriteName}' failed to load from {path} ({ex.GetType().Name}: {ex.Message}); drawing a placeholder.");
             return null;
         }
     }
@@ -74,13 +75,12 @@ public sealed class SvgRasterizer
         var width = Math.Clamp((int)MathF.Ceiling(bounds.Width * scale), 1, MaxTextureSide);
         var height = Math.Clamp((int)MathF.Ceiling(bounds.Height * scale), 1, MaxTextureSide);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
-        unsafe
+        var image = new RasterImage(width, height, bounds.Width, bounds.Height);
+        try
         {
-            fixed (byte* data = pixels)
+            using (var surface = SKSurface.Create(info, image.Address, info.RowBytes)
+                ?? throw new InvalidOperationException("no raster surface"))
             {
-                using var surface = SKSurface.Create(info, (IntPtr)data, info.RowBytes)
-                    ?? throw new InvalidOperationException("no raster surface");
                 var canvas = surface.Canvas;
                 canvas.Clear(SKColors.Transparent);
                 canvas.Scale(width / bounds.Width, height / bounds.Height);
@@ -88,11 +88,14 @@ public sealed class SvgRasterizer
                 canvas.DrawPicture(picture);
                 canvas.Flush();
             }
-        }
 
-        return new RasterImage(pixels, width, height, bounds.Width, bounds.Height)
+            image.Content = RasterContent.Of(image.Pixels, width, height);
+            return image;
+        }
+        catch
         {
-            Content = RasterContent.Of(pixels, width, height),
-        };
+            image.Dispose();
+            throw;
+        }
     }
 }

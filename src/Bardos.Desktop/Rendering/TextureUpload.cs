@@ -5,7 +5,7 @@ namespace Bardos.Desktop.Rendering;
 /// <summary>Uploads premultiplied RGBA pixels as a smooth texture: mipmapped, trilinear filtered.</summary>
 public static class TextureUpload
 {
-    public static unsafe Texture2D FromPixels(byte[] pixels, int width, int height)
+    public static unsafe Texture2D FromPixels(ReadOnlySpan<byte> pixels, int width, int height)
     {
         fixed (byte* data = pixels)
         {

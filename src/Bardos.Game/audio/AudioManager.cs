@@ -11,7 +11,8 @@ namespace Bardos.Game.Audio;
 /// <summary>
 /// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),
 /// effects played by name, music and effects muted as a whole. The first manager becomes
-/// <see cref="instance"/> and survives scene loads; any later one destroys its object.
+/// <see cref="instance"/> and survives scene loads; any later one destroys its object. With a silent bank
+/// (its synthesis failed) every source is there with no clip: the game asks, nothing is heard.
 /// </summary>
 public sealed partial class AudioManager : Component
 {
@@ -57,9 +58,13 @@ public sealed partial class AudioManager : Component
                 effect.lastPitchShiftTime = now;
                 source.Play();
                 break;
-            case SoundEffectType.Random:
+            case SoundEffectType.Random when effect.clips.Length > 0:
                 source.Clip = effect.clips[GameServices.Random.Range(0, effect.clips.Length)];
                 source.Play();
+                break;
+            case SoundEffectType.Random:
+                break;
+            case SoundEffectType.StartLoopEnd when effect.clips.Length < 3:
                 break;
             case SoundEffectType.StartLoopEnd:
                 // A sequence still waiting for its first frame counts as playing too, so two never overlap.
@@ -91,6 +96,11 @@ public sealed partial class AudioManager : Component
             return;
         }
 
+        if (effect.clips.Length < 3)
+        {
+            return;
+        }
+
         if (!source.Loop)
         {
             Log.Warning("Failed to Stop SoundEffect");
@@ -116,7 +126,7 @@ public sealed partial class AudioManager : Component
 
     public void PlayMusic(Track track, bool resumeLastTrack)
     {
-        musicSource.Clip = tracks[(int)track];
+        musicSource.Clip = (int)track < tracks.Length ? tracks[(int)track] : null;
         musicSource.Time = resumeLastTrack ? trackPlaybackTime : 0f;
         musicSource.Play();
         lastPlayedTrack = track;

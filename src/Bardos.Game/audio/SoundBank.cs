@@ -5,8 +5,8 @@ namespace Bardos.Game.Audio;
 
 /// <summary>
 /// Every effect and music clip of the game, synthesised from <see cref="SoundEffectTable"/>. Building takes
-/// a fraction of a second, spread over the machine's cores; <see cref="BuildInBackground"/> lets start-up
-/// go on meanwhile and wait only when the sounds are first needed.
+/// a fraction of a second, spread over the machine's cores; <see cref="GameSounds.StartBuilding()"/> lets
+/// start-up go on meanwhile and wait only when the sounds are first needed.
 /// </summary>
 public sealed class SoundBank
 {
@@ -34,7 +34,9 @@ public sealed class SoundBank
 
     public static SoundBank Build() => Build(SoundEffectTable.Designs, SoundEffectTable.Tracks);
 
-    public static Task<SoundBank> BuildInBackground() => Task.Run(Build);
+    /// <summary>Every row of the designs with no clips and no music: the bank of a game that plays silently.</summary>
+    public static SoundBank Silent(IReadOnlyList<SoundDesign> designs)
+        => new([.. designs.Select(d => new SoundBankRow(d, []))], [], TimeSpan.Zero);
 
     /// <summary>Renders the given designs; every recipe is independent, so they render side by side.</summary>
     public static SoundBank Build(IReadOnlyList<SoundDesign> designs, IReadOnlyList<Func<float[]>> tracks)
