@@ -17,13 +17,24 @@ public class UiButton : UiImage
 
     public bool Interactable { get; set; } = true;
 
-    public bool IsPressed { get; private set; }
+    private bool _isPressed;
+    private float _pressedScale = 1f;
+
+    public bool IsPressed
+    {
+        get => _isPressed;
+        private set => SetLayoutValue(ref _isPressed, value);
+    }
 
     public UiColor PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     public UiColor DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
-    public float PressedScale { get; set; } = 1f;
+    public float PressedScale
+    {
+        get => _pressedScale;
+        set => SetLayoutValue(ref _pressedScale, value);
+    }
 
     public CallbackList OnClick { get; } = new();
 

@@ -13,9 +13,19 @@ namespace Bardos.Engine.UI;
 /// </summary>
 public class UiElement : IFadeable
 {
+    private static int _changes;
     private readonly List<UiElement> _children = [];
     private Vec2 _offset;
     private Vec2 _scaleToCanvas = Vec2.One;
+    private Vec2 _anchorMin = new(0.5f, 0.5f);
+    private Vec2 _anchorMax = new(0.5f, 0.5f);
+    private Vec2 _pivot = new(0.5f, 0.5f);
+    private Vec2 _anchoredPosition;
+    private Vec2 _sizeDelta = new(100f, 100f);
+    private Vec2 _scale = Vec2.One;
+    private bool _active = true;
+    private bool _raycastTarget;
+    private bool _clipsChildren;
 
     public UiElement(string name)
     {
@@ -28,31 +38,67 @@ public class UiElement : IFadeable
 
     public IReadOnlyList<UiElement> Children => _children;
 
-    public Vec2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vec2 AnchorMin
+    {
+        get => _anchorMin;
+        set => SetLayoutValue(ref _anchorMin, value);
+    }
 
-    public Vec2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vec2 AnchorMax
+    {
+        get => _anchorMax;
+        set => SetLayoutValue(ref _anchorMax, value);
+    }
 
-    public Vec2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vec2 Pivot
+    {
+        get => _pivot;
+        set => SetLayoutValue(ref _pivot, value);
+    }
 
-    public Vec2 AnchoredPosition { get; set; }
+    public Vec2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => SetLayoutValue(ref _anchoredPosition, value);
+    }
 
-    public Vec2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vec2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => SetLayoutValue(ref _sizeDelta, value);
+    }
 
-    public Vec2 Scale { get; set; } = Vec2.One;
+    public Vec2 Scale
+    {
+        get => _scale;
+        set => SetLayoutValue(ref _scale, value);
+    }
 
     /// <summary>Degrees, counter-clockwise on screen.</summary>
     public float Rotation { get; set; }
 
-    public bool Active { get; set; } = true;
+    public bool Active
+    {
+        get => _active;
+        set => SetLayoutValue(ref _active, value);
+    }
 
     /// <summary>Own opacity; children multiply it in.</summary>
     public float Alpha { get; set; } = 1f;
 
     /// <summary>Takes the pointer (and so counts for "pointer over UI"), even when fully transparent.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => SetLayoutValue(ref _raycastTarget, value);
+    }
 
     /// <summary>Hides children outside the element's rectangle, for drawing and for the pointer.</summary>
-    public bool ClipsChildren { get; protected set; }
+    public bool ClipsChildren
+    {
+        get => _clipsChildren;
+        protected set => SetLayoutValue(ref _clipsChildren, value);
+    }
 
     /// <summary>Rectangle in canvas units after the last layout, scale included.</summary>
     public UiRect Rect { get; private set; }
@@ -83,6 +129,12 @@ public class UiElement : IFadeable
 
     internal UiRoot? OwnerRoot { get; set; }
 
+    /// <summary>
+    /// Counts changes to anything a layout pass or a hit test reads, across every tree: a root whose count
+    /// and window are as they were at its last pass would lay out the same rectangles again, so it skips it.
+    /// </summary>
+    internal static int Changes => Volatile.Read(ref _changes);
+
     /// <summary>Scale from this element's unscaled frame to canvas units (its scale times its parents').</summary>
     protected Vec2 ScaleToCanvas => _scaleToCanvas;
 
@@ -111,6 +163,7 @@ public class UiElement : IFadeable
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkLayoutChanged();
     }
 
     public void SetSiblingIndex(int index)
@@ -123,6 +176,7 @@ public class UiElement : IFadeable
         var siblings = Parent._children;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+        MarkLayoutChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -212,6 +266,57 @@ public class UiElement : IFadeable
             {
                 child.Layout(PlaceChild(child, local), _offset, _scaleToCanvas);
             }
+        }
+    }
+
+    /// <summary>Records that something layout or hit testing reads has changed (subclasses call it from their setters).</summary>
+    protected static void MarkLayoutChanged() => Interlocked.Increment(ref _changes);
+
+    /// <summary>Stores <paramref name="value"/>, counting a change when its bits differ (so 0 and -0 count as different).</summary>
+    protected static void SetLayoutValue(ref float field, float value)
+    {
+        if (BitConverter.SingleToInt32Bits(field) != BitConverter.SingleToInt32Bits(value))
+        {
+            field = value;
+            MarkLayoutChanged();
+        }
+    }
+
+    protected static void SetLayoutValue(ref float? field, float? value)
+    {
+        if (field.HasValue != value.HasValue || (field.HasValue && BitConverter.SingleToInt32Bits(field.Value) != BitConverter.SingleToInt32Bits(value!.Value)))
+        {
+            field = value;
+            MarkLayoutChanged();
+        }
+    }
+
+    protected static void SetLayoutValue(ref Vec2 field, Vec2 value)
+    {
+        if (BitConverter.SingleToInt32Bits(field.X) != BitConverter.SingleToInt32Bits(value.X)
+            || BitConverter.SingleToInt32Bits(field.Y) != BitConverter.SingleToInt32Bits(value.Y))
+        {
+            field = value;
+            MarkLayoutChanged();
+        }
+    }
+
+    protected static void SetLayoutValue<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkLayoutChanged();
+        }
+    }
+
+    protected static void SetLayoutReference<T>(ref T? field, T? value)
+        where T : class
+    {
+        if (!ReferenceEquals(field, value))
+        {
+            field = value;
+            MarkLayoutChanged();
         }
     }
 

@@ -10,25 +10,60 @@ namespace Bardos.Engine.UI;
 public class UiHorizontalLayout : UiElement
 {
     private float _cursor;
+    private float _spacing;
+    private UiPadding _padding;
+    private UiVerticalAlignment _childAlignment = UiVerticalAlignment.Middle;
+    private float? _childWidth;
+    private float? _childHeight;
+    private bool _expandChildHeight;
+    private bool _fitToChildren;
 
     public UiHorizontalLayout(string name)
         : base(name)
     {
     }
 
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => _spacing;
+        set => SetLayoutValue(ref _spacing, value);
+    }
 
-    public UiPadding Padding { get; set; }
+    public UiPadding Padding
+    {
+        get => _padding;
+        set => SetPadding(value);
+    }
 
-    public UiVerticalAlignment ChildAlignment { get; set; } = UiVerticalAlignment.Middle;
+    public UiVerticalAlignment ChildAlignment
+    {
+        get => _childAlignment;
+        set => SetLayoutValue(ref _childAlignment, value);
+    }
 
-    public float? ChildWidth { get; set; }
+    public float? ChildWidth
+    {
+        get => _childWidth;
+        set => SetLayoutValue(ref _childWidth, value);
+    }
 
-    public float? ChildHeight { get; set; }
+    public float? ChildHeight
+    {
+        get => _childHeight;
+        set => SetLayoutValue(ref _childHeight, value);
+    }
 
-    public bool ExpandChildHeight { get; set; }
+    public bool ExpandChildHeight
+    {
+        get => _expandChildHeight;
+        set => SetLayoutValue(ref _expandChildHeight, value);
+    }
 
-    public bool FitToChildren { get; set; }
+    public bool FitToChildren
+    {
+        get => _fitToChildren;
+        set => SetLayoutValue(ref _fitToChildren, value);
+    }
 
     /// <summary>Width the children need, padding included.</summary>
     public float PreferredWidth
@@ -48,6 +83,20 @@ public class UiHorizontalLayout : UiElement
 
             return count > 1 ? width + (Spacing * (count - 1)) : width;
         }
+    }
+
+    // Compared side by side so a change of sign in a zero inset still counts.
+    private void SetPadding(UiPadding value)
+    {
+        var left = _padding.Left;
+        var right = _padding.Right;
+        var top = _padding.Top;
+        var bottom = _padding.Bottom;
+        SetLayoutValue(ref left, value.Left);
+        SetLayoutValue(ref right, value.Right);
+        SetLayoutValue(ref top, value.Top);
+        SetLayoutValue(ref bottom, value.Bottom);
+        _padding = value;
     }
 
     protected internal override void PrepareLayout()

@@ -9,6 +9,9 @@ namespace Bardos.Engine.UI;
 public class UiLabel : UiElement
 {
     private static readonly ApproximateTextMeasurer FallbackMeasurer = new();
+    private string _text = "";
+    private float _fontSize = 36f;
+    private bool _autoSize;
 
     public UiLabel(string name, string text = "")
         : base(name)
@@ -16,9 +19,36 @@ public class UiLabel : UiElement
         Text = text;
     }
 
-    public string Text { get; set; }
+    // A label that sizes itself is laid out again when its text or size changes; any other keeps its box.
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (_autoSize && !string.Equals(_text, value, StringComparison.Ordinal))
+            {
+                MarkLayoutChanged();
+            }
 
-    public float FontSize { get; set; } = 36f;
+            _text = value;
+        }
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (_autoSize)
+            {
+                SetLayoutValue(ref _fontSize, value);
+            }
+            else
+            {
+                _fontSize = value;
+            }
+        }
+    }
 
     public UiColor Color { get; set; } = UiColor.White;
 
@@ -31,7 +61,11 @@ public class UiLabel : UiElement
     /// <summary>Outline thickness or shadow offset, in canvas units.</summary>
     public float EffectDistance { get; set; } = 2f;
 
-    public bool AutoSize { get; set; }
+    public bool AutoSize
+    {
+        get => _autoSize;
+        set => SetLayoutValue(ref _autoSize, value);
+    }
 
     /// <summary>
     /// Text wider than the label's rectangle is drawn smaller so it stays inside (on by default: a caption

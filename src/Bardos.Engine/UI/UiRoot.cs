@@ -7,8 +7,8 @@ namespace Bardos.Engine.UI;
 /// width ratio and height ratio blended geometrically by <see cref="MatchWidthOrHeight"/>, 0 = width), the
 /// element tree on it, and the pointer. <see cref="Update"/> lays the tree out, hit-tests front to back,
 /// runs presses, taps and drags, ticks the elements and lays out again so the frame draws what the pointer
-/// did. Game code that moves elements after the UI update should call <see cref="Layout"/> before drawing;
-/// <see cref="Draw"/> only reads.
+/// did (each pass only when something changed). Game code that moves elements after the UI update should
+/// call <see cref="Layout"/> before drawing; <see cref="Draw"/> only reads.
 /// </summary>
 public sealed class UiRoot
 {
@@ -19,10 +19,19 @@ public sealed class UiRoot
     private bool _dragging;
     private Vec2 _downScreen;
     private Vec2 _lastCanvas;
+    private ITextMeasurer _textMeasurer;
+    private bool _laidOut;
+    private int _laidOutChanges;
+    private Vec2 _laidOutSize;
+    private int _layoutPasses;
+    private bool _hoverKnown;
+    private int _hoverChanges;
+    private int _hoverPasses;
+    private Vec2 _hoverCanvas;
 
     public UiRoot(float screenWidth = 1920f, float screenHeight = 1080f, ITextMeasurer? textMeasurer = null)
     {
-        TextMeasurer = textMeasurer ?? new ApproximateTextMeasurer();
+        _textMeasurer = textMeasurer ?? new ApproximateTextMeasurer();
         Canvas = new UiElement("Canvas");
         Canvas.Stretch();
         Canvas.OwnerRoot = this;
@@ -31,7 +40,15 @@ public sealed class UiRoot
 
     public UiElement Canvas { get; }
 
-    public ITextMeasurer TextMeasurer { get; set; }
+    public ITextMeasurer TextMeasurer
+    {
+        get => _textMeasurer;
+        set
+        {
+            _textMeasurer = value;
+            InvalidateLayout();
+        }
+    }
 
     public Vec2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
@@ -78,13 +95,30 @@ public sealed class UiRoot
     public T Add<T>(T element)
         where T : UiElement => Canvas.Add(element);
 
-    /// <summary>Recomputes every active element's rectangle for the current window size.</summary>
+    /// <summary>
+    /// Recomputes every active element's rectangle for the current window size. Skipped when no element has
+    /// changed anything layout reads since the last pass and the canvas is the same size: a pass then would
+    /// place everything where it already is (its own adjustments, a label's size or a slider's fill, were
+    /// made by the last pass and counted before it finished).
+    /// </summary>
     public void Layout()
     {
         var size = CanvasSize;
+        if (_laidOut && _laidOutChanges == UiElement.Changes && SameBits(size, _laidOutSize))
+        {
+            return;
+        }
+
         Canvas.PrepareLayout();
         Canvas.Layout(new UiRect(0f, 0f, size.X, size.Y), Vec2.Zero, Vec2.One);
+        _laidOut = true;
+        _laidOutChanges = UiElement.Changes;
+        _laidOutSize = size;
+        _layoutPasses++;
     }
+
+    /// <summary>Makes the next <see cref="Layout"/> run in full (text measures differently now, say).</summary>
+    public void InvalidateLayout() => _laidOut = false;
 
     /// <summary>Topmost active element taking the pointer at a screen point, or null (as of the last layout).</summary>
     public UiElement? HitTest(Vec2 screen) => HitTest(Canvas, ScreenToCanvas(screen));
@@ -137,8 +171,7 @@ public sealed class UiRoot
     {
         Layout();
         var canvas = ScreenToCanvas(pointerScreen);
-        HoveredElement = HitTest(Canvas, canvas);
-        IsPointerOverUi = HoveredElement != null;
+        UpdateHover(canvas);
 
         if (pointerDown)
         {
@@ -159,6 +192,27 @@ public sealed class UiRoot
         Tick(Canvas, deltaTime);
         Layout();
     }
+
+    // The element under the pointer is found again only when the pointer or the tree has moved since.
+    private void UpdateHover(Vec2 canvas)
+    {
+        var changes = UiElement.Changes;
+        if (_hoverKnown && _hoverChanges == changes && _hoverPasses == _layoutPasses && SameBits(canvas, _hoverCanvas))
+        {
+            return;
+        }
+
+        HoveredElement = HitTest(Canvas, canvas);
+        IsPointerOverUi = HoveredElement != null;
+        _hoverKnown = true;
+        _hoverChanges = changes;
+        _hoverPasses = _layoutPasses;
+        _hoverCanvas = canvas;
+    }
+
+    private static bool SameBits(Vec2 a, Vec2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     public void Draw(IUiDrawSink sink)
     {

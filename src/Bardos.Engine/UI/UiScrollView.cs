@@ -69,6 +69,7 @@ public class UiScrollView : UiElement
         set
         {
             _pendingNormalized = Math.Clamp(value, 0f, 1f);
+            MarkLayoutChanged();
             Velocity = 0f;
         }
     }

@@ -10,6 +10,10 @@ namespace Bardos.Engine.UI;
 public class UiSlider : UiElement
 {
     private float _value;
+    private float _minValue;
+    private float _maxValue = 1f;
+    private UiElement? _fillRect;
+    private UiElement? _handleRect;
 
     public UiSlider(string name)
         : base(name)
@@ -19,19 +23,35 @@ public class UiSlider : UiElement
 
     public event Action<float>? ValueChanged;
 
-    public float MinValue { get; set; }
+    public float MinValue
+    {
+        get => _minValue;
+        set => SetLayoutValue(ref _minValue, value);
+    }
 
-    public float MaxValue { get; set; } = 1f;
+    public float MaxValue
+    {
+        get => _maxValue;
+        set => SetLayoutValue(ref _maxValue, value);
+    }
 
     public bool WholeNumbers { get; set; }
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>Child stretched from the left to the value (its anchors are set by the slider).</summary>
-    public UiElement? FillRect { get; set; }
+    public UiElement? FillRect
+    {
+        get => _fillRect;
+        set => SetLayoutReference(ref _fillRect, value);
+    }
 
     /// <summary>Child kept at the value along the width (its horizontal anchors are set by the slider).</summary>
-    public UiElement? HandleRect { get; set; }
+    public UiElement? HandleRect
+    {
+        get => _handleRect;
+        set => SetLayoutReference(ref _handleRect, value);
+    }
 
     public float Value
     {
@@ -44,7 +64,7 @@ public class UiSlider : UiElement
                 return;
             }
 
-            _value = clamped;
+            SetLayoutValue(ref _value, clamped);
             ValueChanged?.Invoke(_value);
         }
     }
@@ -59,7 +79,7 @@ public class UiSlider : UiElement
 
     protected internal override bool DragsImmediately => true;
 
-    public void SetValueWithoutNotify(float value) => _value = Clamp(value);
+    public void SetValueWithoutNotify(float value) => SetLayoutValue(ref _value, Clamp(value));
 
     protected override void BeforeChildrenLayout()
     {

@@ -20,6 +20,7 @@ public static class UiSystem
     private static readonly Func<bool> HidesWorldAction = HidesWorld;
     private static readonly RendererUiDrawSink Sink = new();
     private static UiRoot _root = NewRoot();
+    private static IRenderer? _measuringRenderer;
 
     static UiSystem() => Hook();
 
@@ -30,6 +31,14 @@ public static class UiSystem
     private static void AfterInput()
     {
         _root.SetScreenSize(Screen.Width, Screen.Height);
+
+        // Labels that size themselves are measured with the current renderer's font.
+        if (!ReferenceEquals(EngineLoop.Renderer, _measuringRenderer))
+        {
+            _measuringRenderer = EngineLoop.Renderer;
+            _root.InvalidateLayout();
+        }
+
         _root.Update(EngineInput.PointerPosition, EngineInput.PointerDown, EngineInput.PointerHeld, EngineInput.PointerUp, Time.UnscaledDeltaTime);
         var tab = EngineInput.GetKeyDown(Input.Key.Tab);
         var shift = EngineInput.GetKey(Input.Key.LeftShift) || EngineInput.GetKey(Input.Key.RightShift);
