@@ -254,6 +254,18 @@ public sealed class CameraManager : Component
         target.Y = FloatMath.Clamp(target.Y, initialPosition.Y, CameraSettings.MaxFollowHeight);
         target.X = MathF.Max(target.X, current.X);
         var next = SmoothDamp.Move(current, target, ref _smoothVelocity, smoothTime, Time.DeltaTime);
+
+        // The smoothing trails a fast flight; it may never trail so far that the character leaves the view.
+        var half = Cam.OrthographicSize;
+        var lagX = Cam.Aspect * half * CameraSettings.MaxFollowLagShare;
+        var lagY = half * CameraSettings.MaxFollowLagShare;
+        next.X = MathF.Max(next.X, target.X - lagX);
+        next.Y = FloatMath.Clamp(next.Y, target.Y - lagY, target.Y + lagY);
+
+        // Held low after a ground contact, the view still rises with a character that would leave its top.
+        var characterY = followTransform.Position.Y;
+        var keep = half * CameraSettings.CharacterKeptInViewShare;
+        next.Y = FloatMath.Clamp(next.Y, characterY - keep, characterY + keep);
         next.X = MathF.Max(next.X, current.X);
         next.Y = MathF.Max(next.Y, initialPosition.Y);
         Transform.Position = next;

@@ -19,6 +19,12 @@ public static class CameraSettings
     public const float MinCamPosAfterGameOver = 3.75f;
     public const float SmoothTime = 0.3f;
 
+    /// <summary>How far the smoothed follow may trail its target, as a share of the view's half-width and half-height.</summary>
+    public const float MaxFollowLagShare = 0.45f;
+
+    /// <summary>How far from the view's centre the character may be, as a share of the half-height (the rest is margin).</summary>
+    public const float CharacterKeptInViewShare = 0.75f;
+
     /// <summary>A screen whose height / width is above this is squarer and gets the framing below.</summary>
     public const float SquareScreenRatio = 0.7f;
     public const float SquareMinOrthographicSize = 7f;
