@@ -109,6 +109,32 @@ public sealed class CameraManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_character_never_leaves_the_view_during_a_flight()
+    {
+        var camera = Start(1280, 720);
+        var main = Camera.Main!;
+        var hand = GameObject.FindObjectOfType<ArtistHandManager>()!;
+        Assert.True(_host!.StepUntil(hand.DrawingAnimationCompleted, 10f));
+        camera.ManageZoom(true, false);
+        Assert.True(_host.StepUntil(() => GameSharedData.cameraZoomedOut, 5f));
+        Assert.True(_host.StepUntil(() => MathF.Abs(hand.handrightBound) < 0.3f, 10f));
+        PlayerMovementHandler.tapToLaunch_Action.Raise();
+        var flight = PlayerStatesManager.playerMovementHandler!;
+        var character = camera.followTransform!;
+        var steps = 0;
+        while (flight.movePlayer && steps++ < 60 * 120)
+        {
+            _host.Frame();
+            var view = main.Transform.Position;
+            var half = main.OrthographicSize;
+            Assert.True(MathF.Abs(character.Position.X - view.X) <= main.Aspect * half, $"the character left the view sideways at x {character.Position.X} (view at {view.X})");
+            Assert.True(MathF.Abs(character.Position.Y - view.Y) <= half, $"the character left the view at height {character.Position.Y} (view at {view.Y})");
+        }
+
+        Assert.True(steps > 60, "the character flew");
+    }
+
+    [Fact]
     public void Enabling_the_camera_a_second_time_derives_the_same_zoom_and_it_still_zooms_out_in_about_a_second()
     {
         var camera = Start(1280, 720);
