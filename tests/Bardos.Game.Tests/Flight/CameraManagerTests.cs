@@ -119,6 +119,7 @@ public sealed class CameraManagerTests : IDisposable
         Assert.True(_host.StepUntil(() => GameSharedData.cameraZoomedOut, 5f));
         Assert.True(_host.StepUntil(() => MathF.Abs(hand.handrightBound) < 0.3f, 10f));
         PlayerMovementHandler.tapToLaunch_Action.Raise();
+        _host.Step(0.3f);
         var flight = PlayerStatesManager.playerMovementHandler!;
         var character = camera.followTransform!;
         var steps = 0;
