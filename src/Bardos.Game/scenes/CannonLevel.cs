@@ -55,9 +55,8 @@ public static class CannonLevel
         var hand = Child(root.Transform, "TutorialHand", CannonSettings.TutorialHandLocal);
         hand.Transform.LocalScale = new Vec3(CannonSettings.TutorialHandScale, CannonSettings.TutorialHandScale, 1f);
         var handSprite = hand.AddComponent<SpriteRenderer>();
-        handSprite.Sprite = ArtLibrary.GetSprite("hands/pointing_hand");
+        handSprite.Sprite = ArtLibrary.GetSprite("hands/pointing_hand", CannonSettings.TutorialHandFingertip);
         handSprite.SortingLayer = FlightSettings.HandSortingLayer;
-        hand.Transform.LocalRotation = 180f;
         hand.AddComponent<TapHandBob>();
         cannon.tutorialHand = hand;
 

@@ -35,9 +35,15 @@ public static class CannonSettings
     /// <summary>The head's drawn size in world units.</summary>
     public const float HeadScale = 0.62f;
 
-    /// <summary>The tutorial hand points at the cannon from here (cannon's own units), tapping it.</summary>
-    public static readonly Vec3 TutorialHandLocal = new(0.9f, 2.35f, 0f);
+    /// <summary>
+    /// The tutorial hand's fingertip rests here (cannon's own units): on top of the raised barrel, between its
+    /// gold band and the muzzle. The hand bobs up from it, as if tapping the barrel.
+    /// </summary>
+    public static readonly Vec3 TutorialHandLocal = new(0.8f, 1.9f, 0f);
     public const float TutorialHandScale = 0.8f;
+
+    /// <summary>The fingertip of "hands/pointing_hand" (its art points straight down), the hand's pivot.</summary>
+    public static readonly Vec2 TutorialHandFingertip = new(0.4133f, 0.0177f);
 
     /// <summary>The barrel waits, then rises by this many degrees over that long.</summary>
     public const float RaiseDelay = 0.5f;

@@ -29,6 +29,9 @@ public sealed class AutoplayDriver : Component
     /// <summary>Seconds (real time) an action waits after the previous one, so every screen is seen.</summary>
     public const float ActionGap = 0.35f;
 
+    /// <summary>Seconds (real time) the raised cannon's tutorial hand shows before the firing tap.</summary>
+    public const float CannonTapReaction = 1f;
+
     private readonly List<string> _log = [];
     private float _cooldown;
     private float _roundClock;
@@ -41,6 +44,7 @@ public sealed class AutoplayDriver : Component
     private int _tutorialLaunches;
     private bool _videoRewarded;
     private bool _wantPack;
+    private bool _cannonHandSeen;
     private Action? _onVideoRewarded;
 
     /// <summary>The close button of the full-screen video break (the desktop's rewarded video).</summary>
@@ -359,6 +363,7 @@ public sealed class AutoplayDriver : Component
         _roundClock = 0f;
         _divesThisRound = 0;
         _flightClock = 0f;
+        _cannonHandSeen = false;
         _menuSeenThisRound = false;
         Act($"tap to start round {_roundsStarted}");
         Press(menu.View.FindChild("PlayArea"));
@@ -383,6 +388,15 @@ public sealed class AutoplayDriver : Component
         {
             if (ReferenceManager.instance?.GetCannonManager() is { checkForTaps: true })
             {
+                // A player sees the hand ask for the tap before tapping.
+                if (!_cannonHandSeen)
+                {
+                    _cannonHandSeen = true;
+                    _cooldown = CannonTapReaction;
+                    return;
+                }
+
+                _cannonHandSeen = false;
                 Act("fire the cannon");
                 Press(inGame.tapToPowerButton);
             }
