@@ -153,9 +153,10 @@ public sealed class InGameUI : BaseUI
             return false;
         }
 
-        if (GameStateManager.Instance?.CheckForCannon() == true || GameStateManager.isPowerupActivated)
+        // From the cannon the tap is taken once the barrel has risen and the cannon waits for it.
+        if (CannonManager.IsCannonLaunch())
         {
-            return true;
+            return Cannon() is { checkForTaps: true };
         }
 
         var hand = Hand();
@@ -187,6 +188,9 @@ public sealed class InGameUI : BaseUI
 
         GameStateManager.isPowerupActivated = true;
         startGameButton?.SetActive(false);
+
+        // The hint points at the button that has just gone; it comes back next round until it is tapped.
+        cannonTutorialPopup?.SetActive(false);
         Cannon()?.SetGameStatus(false);
         ShowGamePlayMenu(false);
         ReferenceManager.instance?.GetCameraManagerRef()?.ManageZoom(true, false);

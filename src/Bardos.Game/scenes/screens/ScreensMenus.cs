@@ -104,7 +104,7 @@ public static class ScreensMenus
         screen.cannonIcon = cannon;
         screen.powerupInnerIcon = cannon.FindChild("Icon") as UiImage;
         var amount = ScreensKit.Title(cannon, "x0", 40f);
-        amount.SetAnchored(BottomCentre, new Vec2(0f, 26f), new Vec2(140f, 50f), new Vec2(0.5f, 0f));
+        amount.SetAnchored(BottomCentre, Vec2.Zero, new Vec2(140f, 50f), new Vec2(0.5f, 0.5f));
         screen.cannonAmountContainer = amount;
         cannon.Active = false;
 
