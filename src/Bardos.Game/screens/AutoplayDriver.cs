@@ -285,35 +285,27 @@ public sealed class AutoplayDriver : Component
     // The guided rounds: tap through the bounce lesson, buy the lesson's upgrade, tap to start, launch.
     private void AtTutorial(TutorialScreen tutorial)
     {
-        if (tutorial.bounceTutorialGroup is { ActiveInHierarchy: true })
+        switch (GuidedRound.NextMove(tutorial))
         {
-            Act("tap through the bounce lesson");
-            Input.Feed.PointerPress();
-            Input.Feed.PointerRelease();
-            return;
-        }
-
-        if (tutorial.upgradeHandPointer is { ActiveInHierarchy: true } && tutorial.upgradeButtons is UpgradePanelController panel)
-        {
-            Act("buy the lesson's launch-force upgrade");
-            panel.launchForceButton.btnAnimation.Click();
-            return;
-        }
-
-        var hand = GamePlayManager.instance?.artistHandManager;
-        if (tutorial.tapToStartButton is { ActiveInHierarchy: true } start && hand?.DrawingAnimationCompleted() == true)
-        {
-            Act("tap to start a guided round");
-            Press(start);
-            return;
-        }
-
-        if (tutorial.tapToLaunchText is { ActiveInHierarchy: true } && GameSharedData.cameraZoomedOut
-            && PlayerStatesManager.PlayerStandingIdle() && hand?.HandFarFromReach() == false)
-        {
-            _tutorialLaunches++;
-            Act($"guided launch {_tutorialLaunches} (stage {TutorialManager.CurrentStage()})");
-            tutorial.LaunchFromStandingState();
+            case GuidedRoundMove.TapThroughBounceLesson:
+                Act("tap through the bounce lesson");
+                GuidedRound.TapThroughBounceLesson();
+                return;
+            case GuidedRoundMove.BuyLessonUpgrade:
+                Act("buy the lesson's launch-force upgrade");
+                GuidedRound.BuyLessonUpgrade(tutorial);
+                return;
+            case GuidedRoundMove.TapToStart:
+                Act("tap to start a guided round");
+                GuidedRound.TapToStart(tutorial);
+                return;
+            case GuidedRoundMove.Launch:
+                _tutorialLaunches++;
+                Act($"guided launch {_tutorialLaunches} (stage {TutorialManager.CurrentStage()})");
+                tutorial.LaunchFromStandingState();
+                return;
+            default:
+                return;
         }
     }
 

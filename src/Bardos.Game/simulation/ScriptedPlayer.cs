@@ -233,41 +233,33 @@ public sealed class ScriptedPlayer
 
     private void AtTutorial(TutorialScreen tutorial)
     {
-        if (tutorial.bounceTutorialGroup is { ActiveInHierarchy: true })
+        switch (GuidedRound.NextMove(tutorial))
         {
-            Input.Feed.PointerPress();
-            Input.Feed.PointerRelease();
-            return;
-        }
-
-        if (tutorial.upgradeHandPointer is { ActiveInHierarchy: true } && tutorial.upgradeButtons is UpgradePanelController panel)
-        {
-            Enter(Phase.Spending);
-            panel.launchForceButton.btnAnimation.Click();
-            Enter(Phase.Menu);
-            return;
-        }
-
-        var hand = GamePlayManager.instance?.artistHandManager;
-        if (tutorial.tapToStartButton is { ActiveInHierarchy: true } start && hand?.DrawingAnimationCompleted() == true)
-        {
-            if (FinishRound() || !MayStartRound)
-            {
+            case GuidedRoundMove.TapThroughBounceLesson:
+                GuidedRound.TapThroughBounceLesson();
                 return;
-            }
+            case GuidedRoundMove.BuyLessonUpgrade:
+                Enter(Phase.Spending);
+                GuidedRound.BuyLessonUpgrade(tutorial);
+                Enter(Phase.Menu);
+                return;
+            case GuidedRoundMove.TapToStart:
+                if (FinishRound() || !MayStartRound)
+                {
+                    return;
+                }
 
-            BeginRound(tutorial: true);
-            Press(start);
-            return;
-        }
-
-        if (tutorial.tapToLaunchText is { ActiveInHierarchy: true } && GameSharedData.cameraZoomedOut
-            && PlayerStatesManager.PlayerStandingIdle() && hand?.HandFarFromReach() == false)
-        {
-            _round ??= NewTally(tutorial: true);
-            Enter(Phase.Flight);
-            tutorial.LaunchFromStandingState();
-            _round.Grade = PlayerController.playerController?.GetLaunchPerfection() ?? _round.Grade;
+                BeginRound(tutorial: true);
+                GuidedRound.TapToStart(tutorial);
+                return;
+            case GuidedRoundMove.Launch:
+                _round ??= NewTally(tutorial: true);
+                Enter(Phase.Flight);
+                tutorial.LaunchFromStandingState();
+                _round.Grade = PlayerController.playerController?.GetLaunchPerfection() ?? _round.Grade;
+                return;
+            default:
+                return;
         }
     }
 
