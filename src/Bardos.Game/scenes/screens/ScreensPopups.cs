@@ -1,4 +1,5 @@
 using Bardos.Engine.Mathematics;
+using Bardos.Engine.Services;
 using Bardos.Engine.UI;
 using Bardos.Game.Screens;
 
@@ -7,6 +8,12 @@ namespace Bardos.Game.Scenes.Screens;
 /// <summary>Layouts of the small popups: settings, pause, quit, the warning, rate-us, ad consent and the "soon" places.</summary>
 public static class ScreensPopups
 {
+    /// <summary>
+    /// The sound switch's row: the first of two, or centred in the band of both when nothing can rumble and the
+    /// vibration switch stays hidden (the band would otherwise gape under it).
+    /// </summary>
+    private static float SoundRow => GameServices.Haptics?.CanRumble == true ? 0f : 0.5f;
+
     public static SettingsUI BuildSettings(UIController controller)
     {
         var screen = ScreensLayout.AddScreen<SettingsUI>(controller, ScreenType.Settings, popup: true);
@@ -14,7 +21,7 @@ public static class ScreensPopups
         ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "SETTINGS", new Vec2(860f, 760f), ScreensKit.Blue, ScreensKit.BlueShade);
         ScreensKit.CloseButton(card, screen.HidePopup);
-        var sound = Row(card, 0, "Sound", ScreensKit.Green, ScreensKit.GreenShade, screen.SoundButtonCallback);
+        var sound = Row(card, SoundRow, "Sound", ScreensKit.Green, ScreensKit.GreenShade, screen.SoundButtonCallback);
         screen.soundText = Label(sound);
         var vibration = Row(card, 1, "Vibration", ScreensKit.Green, ScreensKit.GreenShade, screen.VibrationButtonCallback);
         screen.vibrationText = Label(vibration);
@@ -32,7 +39,7 @@ public static class ScreensPopups
         var view = screen.View;
         ScreensKit.Dimmer(view);
         var card = ScreensKit.Card(view, "PAUSED", new Vec2(820f, 780f), ScreensKit.Purple, ScreensKit.PurpleShade);
-        screen.soundText = Label(Row(card, 0, "Sound", ScreensKit.Green, ScreensKit.GreenShade, screen.SoundButtonCallback));
+        screen.soundText = Label(Row(card, SoundRow, "Sound", ScreensKit.Green, ScreensKit.GreenShade, screen.SoundButtonCallback));
         var vibration = Row(card, 1, "Vibration", ScreensKit.Green, ScreensKit.GreenShade, screen.VibrationButtonCallback);
         screen.vibrationText = Label(vibration);
         screen.vibrationButton = vibration;
@@ -133,7 +140,7 @@ public static class ScreensPopups
         return screen;
     }
 
-    private static ChunkyButton Row(UiElement card, int index, string name, UiColor face, UiColor lip, Action onClick)
+    private static ChunkyButton Row(UiElement card, float index, string name, UiColor face, UiColor lip, Action onClick)
     {
         var button = ScreensKit.Button(card, name, " ", face, lip, onClick, 46f);
         button.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 130f + (index * 150f)), new Vec2(600f, 120f), new Vec2(0.5f, 0f));
