@@ -16,8 +16,13 @@ internal static class ContactSystem
     private static readonly List<int> SweepOrder = [];
     private static readonly List<float> SweepMinX = [];
     private static readonly List<int> Unsortable = [];
-    private static readonly HashSet<long> CurrentKeys = [];
-    private static readonly HashSet<long> PreviousKeys = [];
+
+    // Pair keys of this step's and the last step's contacts, sorted for a binary search: the few contacts
+    // of a step are found faster this way than by hashing.
+    private static long[] _currentKeys = new long[16];
+    private static long[] _previousKeys = new long[16];
+    private static int _currentKeyCount;
+    private static int _previousKeyCount;
     private static List<(Collider A, Collider B)> _current = [];
     private static List<(Collider A, Collider B)> _previous = [];
 
@@ -51,7 +56,7 @@ internal static class ContactSystem
         }
 
         _current.Clear();
-        CurrentKeys.Clear();
+        _currentKeyCount = 0;
         FindCandidatePairs();
         foreach (var pair in Candidates)
         {
@@ -67,27 +72,39 @@ internal static class ContactSystem
             if (ContactGeometry.Overlaps(Cores[i], Cores[k]))
             {
                 _current.Add((a, b));
-                CurrentKeys.Add(Key(a, b));
+                AddCurrentKey(Key(a, b));
             }
         }
 
+        Array.Sort(_currentKeys, 0, _currentKeyCount);
         foreach (var (a, b) in _current)
         {
-            var phase = PreviousKeys.Contains(Key(a, b)) ? ContactPhase.Stay : ContactPhase.Enter;
+            var phase = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, Key(a, b)) >= 0 ? ContactPhase.Stay : ContactPhase.Enter;
             Deliver(a, b, phase);
         }
 
         foreach (var (a, b) in _previous)
         {
-            if (!CurrentKeys.Contains(Key(a, b)))
+            if (Array.BinarySearch(_currentKeys, 0, _currentKeyCount, Key(a, b)) < 0)
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
         }
 
         (_previous, _current) = (_current, _previous);
-        PreviousKeys.Clear();
-        PreviousKeys.UnionWith(CurrentKeys);
+        (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
+        _previousKeyCount = _currentKeyCount;
+        _currentKeyCount = 0;
+    }
+
+    private static void AddCurrentKey(long key)
+    {
+        if (_currentKeyCount == _currentKeys.Length)
+        {
+            Array.Resize(ref _currentKeys, _currentKeys.Length * 2);
+        }
+
+        _currentKeys[_currentKeyCount++] = key;
     }
 
     /// <summary>
@@ -157,8 +174,8 @@ internal static class ContactSystem
         Shapes.Clear();
         Cores.Clear();
         Boxes.Clear();
-        CurrentKeys.Clear();
-        PreviousKeys.Clear();
+        _currentKeyCount = 0;
+        _previousKeyCount = 0;
         _current.Clear();
         _previous.Clear();
     }
