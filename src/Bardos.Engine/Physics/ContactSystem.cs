@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bardos.Engine.Objects;
 
 namespace Bardos.Engine.Physics;
@@ -58,7 +59,8 @@ internal static class ContactSystem
         _current.Clear();
         _currentKeyCount = 0;
         FindCandidatePairs();
-        foreach (var pair in Candidates)
+        var cores = CollectionsMarshal.AsSpan(Cores);
+        foreach (var pair in CollectionsMarshal.AsSpan(Candidates))
         {
             var i = (int)(pair >> 32);
             var k = (int)(uint)pair;
@@ -69,7 +71,7 @@ internal static class ContactSystem
                 continue;
             }
 
-            if (ContactGeometry.Overlaps(Cores[i], Cores[k]))
+            if (ContactGeometry.Overlaps(cores[i], cores[k]))
             {
                 _current.Add((a, b));
                 AddCurrentKey(Key(a, b));
@@ -132,17 +134,18 @@ internal static class ContactSystem
             }
         }
 
-        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepOrder);
-        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepMinX);
+        var boxes = CollectionsMarshal.AsSpan(Boxes);
+        var order = CollectionsMarshal.AsSpan(SweepOrder);
+        var keys = CollectionsMarshal.AsSpan(SweepMinX);
         keys.Sort(order);
         for (var s = 0; s < order.Length; s++)
         {
             var i = order[s];
-            var boxA = Boxes[i];
+            ref readonly var boxA = ref boxes[i];
             for (var t = s + 1; t < order.Length && keys[t] <= boxA.MaxX; t++)
             {
                 var k = order[t];
-                if (!Disjoint(boxA, Boxes[k]))
+                if (!Disjoint(in boxA, in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
@@ -153,7 +156,7 @@ internal static class ContactSystem
         {
             for (var k = 0; k < Boxes.Count; k++)
             {
-                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(Boxes[i], Boxes[k]))
+                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(in boxes[i], in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
@@ -163,7 +166,7 @@ internal static class ContactSystem
         Candidates.Sort();
     }
 
-    private static bool Disjoint((float MinX, float MinY, float MaxX, float MaxY) a, (float MinX, float MinY, float MaxX, float MaxY) b) =>
+    private static bool Disjoint(in (float MinX, float MinY, float MaxX, float MaxY) a, in (float MinX, float MinY, float MaxX, float MaxY) b) =>
         a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxY < b.MinY || b.MaxY < a.MinY;
 
     private static long PairIndex(int i, int k) => i < k ? ((long)i << 32) | (uint)k : ((long)k << 32) | (uint)i;
