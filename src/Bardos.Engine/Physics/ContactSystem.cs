@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bardos.Engine.Objects;
 
 namespace Bardos.Engine.Physics;
@@ -16,8 +17,13 @@ internal static class ContactSystem
     private static readonly List<int> SweepOrder = [];
     private static readonly List<float> SweepMinX = [];
     private static readonly List<int> Unsortable = [];
-    private static readonly HashSet<long> CurrentKeys = [];
-    private static readonly HashSet<long> PreviousKeys = [];
+
+    // Pair keys of this step's and the last step's contacts, sorted for a binary search: the few contacts
+    // of a step are found faster this way than by hashing.
+    private static long[] _currentKeys = new long[16];
+    private static long[] _previousKeys = new long[16];
+    private static int _currentKeyCount;
+    private static int _previousKeyCount;
     private static List<(Collider A, Collider B)> _current = [];
     private static List<(Collider A, Collider B)> _previous = [];
 
@@ -51,9 +57,10 @@ internal static class ContactSystem
         }
 
         _current.Clear();
-        CurrentKeys.Clear();
+        _currentKeyCount = 0;
         FindCandidatePairs();
-        foreach (var pair in Candidates)
+        var cores = CollectionsMarshal.AsSpan(Cores);
+        foreach (var pair in CollectionsMarshal.AsSpan(Candidates))
         {
             var i = (int)(pair >> 32);
             var k = (int)(uint)pair;
@@ -64,30 +71,42 @@ internal static class ContactSystem
                 continue;
             }
 
-            if (ContactGeometry.Overlaps(Cores[i], Cores[k]))
+            if (ContactGeometry.Overlaps(cores[i], cores[k]))
             {
                 _current.Add((a, b));
-                CurrentKeys.Add(Key(a, b));
+                AddCurrentKey(Key(a, b));
             }
         }
 
+        Array.Sort(_currentKeys, 0, _currentKeyCount);
         foreach (var (a, b) in _current)
         {
-            var phase = PreviousKeys.Contains(Key(a, b)) ? ContactPhase.Stay : ContactPhase.Enter;
+            var phase = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, Key(a, b)) >= 0 ? ContactPhase.Stay : ContactPhase.Enter;
             Deliver(a, b, phase);
         }
 
         foreach (var (a, b) in _previous)
         {
-            if (!CurrentKeys.Contains(Key(a, b)))
+            if (Array.BinarySearch(_currentKeys, 0, _currentKeyCount, Key(a, b)) < 0)
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
         }
 
         (_previous, _current) = (_current, _previous);
-        PreviousKeys.Clear();
-        PreviousKeys.UnionWith(CurrentKeys);
+        (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
+        _previousKeyCount = _currentKeyCount;
+        _currentKeyCount = 0;
+    }
+
+    private static void AddCurrentKey(long key)
+    {
+        if (_currentKeyCount == _currentKeys.Length)
+        {
+            Array.Resize(ref _currentKeys, _currentKeys.Length * 2);
+        }
+
+        _currentKeys[_currentKeyCount++] = key;
     }
 
     /// <summary>
@@ -115,17 +134,18 @@ internal static class ContactSystem
             }
         }
 
-        var order = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepOrder);
-        var keys = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(SweepMinX);
+        var boxes = CollectionsMarshal.AsSpan(Boxes);
+        var order = CollectionsMarshal.AsSpan(SweepOrder);
+        var keys = CollectionsMarshal.AsSpan(SweepMinX);
         keys.Sort(order);
         for (var s = 0; s < order.Length; s++)
         {
             var i = order[s];
-            var boxA = Boxes[i];
+            ref readonly var boxA = ref boxes[i];
             for (var t = s + 1; t < order.Length && keys[t] <= boxA.MaxX; t++)
             {
                 var k = order[t];
-                if (!Disjoint(boxA, Boxes[k]))
+                if (!Disjoint(in boxA, in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
@@ -136,7 +156,7 @@ internal static class ContactSystem
         {
             for (var k = 0; k < Boxes.Count; k++)
             {
-                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(Boxes[i], Boxes[k]))
+                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(in boxes[i], in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
@@ -146,7 +166,7 @@ internal static class ContactSystem
         Candidates.Sort();
     }
 
-    private static bool Disjoint((float MinX, float MinY, float MaxX, float MaxY) a, (float MinX, float MinY, float MaxX, float MaxY) b) =>
+    private static bool Disjoint(in (float MinX, float MinY, float MaxX, float MaxY) a, in (float MinX, float MinY, float MaxX, float MaxY) b) =>
         a.MaxX < b.MinX || b.MaxX < a.MinX || a.MaxY < b.MinY || b.MaxY < a.MinY;
 
     private static long PairIndex(int i, int k) => i < k ? ((long)i << 32) | (uint)k : ((long)k << 32) | (uint)i;
@@ -157,8 +177,8 @@ internal static class ContactSystem
         Shapes.Clear();
         Cores.Clear();
         Boxes.Clear();
-        CurrentKeys.Clear();
-        PreviousKeys.Clear();
+        _currentKeyCount = 0;
+        _previousKeyCount = 0;
         _current.Clear();
         _previous.Clear();
     }

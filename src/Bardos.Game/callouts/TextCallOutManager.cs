@@ -1,5 +1,6 @@
 using System.Globalization;
 using Bardos.Engine.Events;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Animation;
 using Bardos.Engine.Cameras;
@@ -151,9 +152,17 @@ public sealed class TextCallOutManager : Component
         currentTextCallOutType = TextCallOutType.None;
     }
 
-    /// <summary>After the camera has followed the flight, moves a shown call-out off the character.</summary>
+    /// <summary>
+    /// After the camera has followed the flight, moves a shown call-out off the character. Where the word sits
+    /// is only seen, so a host that draws nothing (the simulator) skips it.
+    /// </summary>
     protected override void LateUpdate()
     {
+        if (EngineLoop.Renderer is null)
+        {
+            return;
+        }
+
         var canvas = UiSystem.Root.CanvasSize;
         var size = textCallOut.SizeDelta;
         var restingCentre = (canvas / 2f) + restingPosition;
