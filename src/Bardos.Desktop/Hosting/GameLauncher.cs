@@ -1,7 +1,9 @@
+using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
 using Bardos.Desktop.Services;
+using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Randomness;
@@ -33,8 +35,9 @@ public static class GameLauncher
             return ExitCodes.Failure;
         }
 
-        // The sounds are synthesised beside the save's opening, the window's and the first art's; the audio
-        // manager waits only for what is left of it.
+        // The sound output opens first, so the sounds are synthesised beside the save's opening, the window's
+        // and the first art's (and not at all when nothing can be heard); nothing waits for them.
+        AudioSystem.Install(DesktopAudio.Create());
         if (!options.Gallery)
         {
             GameSounds.StartBuilding();

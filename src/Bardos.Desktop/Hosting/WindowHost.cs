@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
@@ -75,7 +74,6 @@ public sealed class WindowHost : IDisposable
             mode.Toggle();
         }
 
-        AudioSystem.Install(DesktopAudio.Create(TraceLogLevel.Error));
         var gameFont = GameFont.Load(font);
         Log.Info($"Font: {gameFont.Source}");
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
