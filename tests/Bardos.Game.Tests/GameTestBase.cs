@@ -28,6 +28,7 @@ public abstract class GameTestBase
     {
         GameTestReset.Run();
         AudioSystem.Install(_soundDevice);
+        GameSounds.Use(GameSoundsForTests.Bank);
         Clock = (ManualClock)GameServices.Clock;
         Store = (MemoryKeyValueStore)GameServices.Store;
         GameServices.Analytics = Analytics;

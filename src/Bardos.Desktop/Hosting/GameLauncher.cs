@@ -1,7 +1,10 @@
+using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
+using Bardos.Desktop.Rendering;
 using Bardos.Desktop.Services;
+using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Randomness;
@@ -33,8 +36,14 @@ public static class GameLauncher
             return ExitCodes.Failure;
         }
 
-        // The sounds are synthesised beside the save's opening, the window's and the first art's; the audio
-        // manager waits only for what is left of it.
+        // The font's glyphs rasterise on a worker from here on, beside the save's opening and the window's.
+        var font = GameFont.PrepareInBackground();
+        var artCache = new RasterDiskCache(RasterDiskCache.DefaultFolder());
+        _ = Task.Run(artCache.Trim);
+
+        // The sound output opens first, so the sounds are synthesised beside the save's opening, the window's
+        // and the first art's (and not at all when nothing can be heard); nothing waits for them.
+        AudioSystem.Install(DesktopAudio.Create());
         if (!options.Gallery)
         {
             GameSounds.StartBuilding();
@@ -61,7 +70,7 @@ public static class GameLauncher
         }
 
         using var store = opened.Store;
-        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, logFile, output, error);
+        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, font, artCache, logFile, output, error);
         return SaveBeforeExit(store, error) ? code : ExitCodes.Failure;
     }
 
@@ -78,7 +87,16 @@ public static class GameLauncher
     }
 
     private static int PlayWithStore(
-        CommandLineOptions options, KeyValueStore store, StoreOpenResult opened, string dataFolder, string artRoot, FileLogSink logFile, TextWriter output, TextWriter error)
+        CommandLineOptions options,
+        KeyValueStore store,
+        StoreOpenResult opened,
+        string dataFolder,
+        string artRoot,
+        Task<FontAtlas?> font,
+        RasterDiskCache artCache,
+        FileLogSink logFile,
+        TextWriter output,
+        TextWriter error)
     {
         using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
         GameServices.Store = store;
@@ -95,7 +113,7 @@ public static class GameLauncher
         WindowHost host;
         try
         {
-            host = WindowHost.Open(options, dataFolder, artRoot);
+            host = WindowHost.Open(options, dataFolder, artRoot, font, artCache);
         }
         catch (WindowUnavailableException ex)
         {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
 using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Input;
@@ -48,15 +47,16 @@ public sealed class WindowHost : IDisposable
 
     public FrameTimeRecorder Recorder { get; } = new();
 
-    /// <summary>Opens the window, loads the font and puts the desktop app control in place; art loads as it is first drawn.</summary>
-    public static WindowHost Open(CommandLineOptions options, string dataFolder, string artRoot)
+    /// <summary>
+    /// Opens the window, uploads the font prepared meanwhile and puts the desktop app control in place; art
+    /// loads as it is first drawn (from the <paramref name="artCache"/> when it has it).
+    /// </summary>
+    public static WindowHost Open(CommandLineOptions options, string dataFolder, string artRoot, Task<FontAtlas?> font, RasterDiskCache? artCache)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: shapes feather their own edges and art is filtered, and on software GL
         // (a machine without a GPU, CI under Xvfb) multisampling nearly doubles the cost of a frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        // The font's glyphs rasterise on a worker while the window opens.
-        var font = GameFont.PrepareInBackground();
         var state = WindowState.ForStart(options, WindowState.Load(dataFolder));
         InitWindowWithoutBuiltInCapture(state.Size);
         if (!Raylib.IsWindowReady())
@@ -75,10 +75,9 @@ public sealed class WindowHost : IDisposable
             mode.Toggle();
         }
 
-        AudioSystem.Install(DesktopAudio.Create(TraceLogLevel.Error));
         var gameFont = GameFont.Load(font);
         Log.Info($"Font: {gameFont.Source}");
-        var textures = new SpriteTextureCache(new SvgRasterizer(artRoot));
+        var textures = new SpriteTextureCache(new SvgRasterizer(artRoot, artCache));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
         return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app, mode);
@@ -140,7 +139,10 @@ public sealed class WindowHost : IDisposable
             if (frame == 1 && _renderer.Textures.PendingCount > 0)
             {
                 // The first frame starts every raster it needs at once; show it complete as soon as they are done.
+                var pending = _renderer.Textures.PendingCount;
+                var waitStart = Stopwatch.GetTimestamp();
                 _renderer.Textures.CompletePending();
+                Log.Info($"First frame: waited {Stopwatch.GetElapsedTime(waitStart).TotalMilliseconds:0} ms for {pending} rasters");
                 EngineLoop.Draw(_renderer);
 
                 // The wait for the art is loading time, not game time: the second frame starts the clock afresh.

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Bardos.Desktop.Rendering;
 
 /// <summary>
-/// A TTF's glyphs rasterised into one premultiplied RGBA atlas on the CPU, so it can be made on a worker
-/// thread while the window opens; <see cref="GameFont"/> uploads it. Owns raylib memory until it is taken.
+/// A TTF's glyphs rasterised into one premultiplied RGBA atlas with its mipmaps on the CPU, so it can be
+/// made on a worker thread while the window opens; <see cref="GameFont"/> uploads it. Owns raylib memory until it is taken.
 /// </summary>
 public sealed unsafe class FontAtlas
 {
@@ -58,6 +58,7 @@ public sealed unsafe class FontAtlas
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             Raylib.ImageAlphaPremultiply(ref image);
+            TextureUpload.WithMipmaps(ref image);
             return new FontAtlas(path, glyphs, recs, codepoints.Length, image);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -8,6 +8,7 @@ namespace Bardos.Desktop.Rendering;
 /// Turns the SVG files under assets/art into premultiplied RGBA pixels at a requested scale.
 /// A missing or unreadable file logs one line (the file and the reason) and gives null; it never throws.
 /// The pixels are native memory owned by the caller, who disposes the image once it is uploaded.
+/// With a <see cref="RasterDiskCache"/> a drawing rendered once at a size is read back from disk after that.
 /// </summary>
 public sealed class SvgRasterizer
 {
@@ -15,10 +16,12 @@ public sealed class SvgRasterizer
     public const int MaxTextureSide = 4096;
 
     private readonly string _artRoot;
+    private readonly RasterDiskCache? _diskCache;
 
-    public SvgRasterizer(string artRoot)
+    public SvgRasterizer(string artRoot, RasterDiskCache? diskCache = null)
     {
         _artRoot = artRoot;
+        _diskCache = diskCache;
     }
 
     public string ArtRoot => _artRoot;
@@ -44,8 +47,20 @@ public sealed class SvgRasterizer
 
         try
         {
+            var bytes = File.ReadAllBytes(path);
+            var key = _diskCache is null ? null : RasterDiskCache.KeyOf(bytes);
+            if (key is not null && _diskCache!.TryViewBox(key, out var boxWidth, out var boxHeight))
+            {
+                var (width, height) = SizeFor(boxWidth, boxHeight, scaleForViewBox(boxWidth, boxHeight));
+                if (_diskCache.TryLoad(key, width, height, boxWidth, boxHeight) is { } stored)
+                {
+                    return stored;
+                }
+            }
+
             using var svg = new SKSvg();
-            var picture = svg.Load(path);
+            using var stream = new MemoryStream(bytes, writable: false);
+            var picture = svg.Load(stream);
             if (picture is null)
             {
                 Log.Warning($"Art '{spriteName}' could not be read as SVG ({path}); drawing a placeholder.");
@@ -59,7 +74,13 @@ public sealed class SvgRasterizer
                 return null;
             }
 
-            return Render(picture, bounds, scaleForViewBox(bounds.Width, bounds.Height));
+            var image = Render(picture, bounds, scaleForViewBox(bounds.Width, bounds.Height));
+            if (key is not null)
+            {
+                _diskCache!.Store(key, image);
+            }
+
+            return image;
         }
         catch (Exception ex)
         {
@@ -68,12 +89,19 @@ public sealed class SvgRasterizer
         }
     }
 
+    /// <summary>The pixel size of a drawing of the given view box at a scale, clamped so no side passes <see cref="MaxTextureSide"/>.</summary>
+    private static (int Width, int Height) SizeFor(float viewBoxWidth, float viewBoxHeight, float scale)
+    {
+        var largest = Math.Max(viewBoxWidth, viewBoxHeight);
+        scale = Math.Clamp(scale, 1f / largest, MaxTextureSide / largest);
+        var width = Math.Clamp((int)MathF.Ceiling(viewBoxWidth * scale), 1, MaxTextureSide);
+        var height = Math.Clamp((int)MathF.Ceiling(viewBoxHeight * scale), 1, MaxTextureSide);
+        return (width, height);
+    }
+
     private static RasterImage Render(SKPicture picture, SKRect bounds, float scale)
     {
-        var largest = Math.Max(bounds.Width, bounds.Height);
-        scale = Math.Clamp(scale, 1f / largest, MaxTextureSide / largest);
-        var width = Math.Clamp((int)MathF.Ceiling(bounds.Width * scale), 1, MaxTextureSide);
-        var height = Math.Clamp((int)MathF.Ceiling(bounds.Height * scale), 1, MaxTextureSide);
+        var (width, height) = SizeFor(bounds.Width, bounds.Height, scale);
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var image = new RasterImage(width, height, bounds.Width, bounds.Height);
         try

@@ -15,6 +15,9 @@ public sealed partial class AudioManager
         public float pitch = 1f;
         public AudioSource? source;
 
+        /// <summary>How many clips the row is designed with, whether or not they are synthesised yet.</summary>
+        public int variantCount;
+
         /// <summary>Game time of the last request; far in the past so the first request plays at the row's pitch.</summary>
         public float lastPitchShiftTime = float.NegativeInfinity;
 
@@ -23,6 +26,7 @@ public sealed partial class AudioManager
             name = row.Design.Name,
             type = row.Design.Type,
             clips = [.. row.Clips],
+            variantCount = row.Design.Clips.Count,
             volume = row.Design.Volume,
             pitch = row.Design.Pitch,
         };

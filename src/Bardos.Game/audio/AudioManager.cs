@@ -11,8 +11,10 @@ namespace Bardos.Game.Audio;
 /// <summary>
 /// The app's one sound player: one music source, one source per named effect (from <see cref="GameSounds"/>),
 /// effects played by name, music and effects muted as a whole. The first manager becomes
-/// <see cref="instance"/> and survives scene loads; any later one destroys its object. With a silent bank
-/// (its synthesis failed) every source is there with no clip: the game asks, nothing is heard.
+/// <see cref="instance"/> and survives scene loads; any later one destroys its object. It never waits for
+/// the synthesis: every source is there from the start, with no clip until the bank is ready (effects asked
+/// for meanwhile are silent, and the music asked for starts when its clip arrives). With a silent bank (no
+/// sound device, or its synthesis failed) the sources keep no clip: the game asks, nothing is heard.
 /// </summary>
 public sealed partial class AudioManager : Component
 {
@@ -31,6 +33,7 @@ public sealed partial class AudioManager : Component
     public SoundEffect[] soundEffects = [];
 
     private readonly List<(SoundEffect Effect, Routine Routine)> _runs = [];
+    private bool _waitingForBank;
 
     /// <summary>
     /// The player's sound setting, true when sound is on: the game state's, or the stored "soundStatus"
@@ -58,9 +61,16 @@ public sealed partial class AudioManager : Component
                 effect.lastPitchShiftTime = now;
                 source.Play();
                 break;
-            case SoundEffectType.Random when effect.clips.Length > 0:
-                source.Clip = effect.clips[GameServices.Random.Range(0, effect.clips.Length)];
-                source.Play();
+            case SoundEffectType.Random when effect.variantCount > 0:
+                // The pick draws from the game's random source whether or not the clips are there (or heard),
+                // so a round plays out the same with sound and without.
+                var pick = GameServices.Random.Range(0, effect.variantCount);
+                if (pick < effect.clips.Length)
+                {
+                    source.Clip = effect.clips[pick];
+                    source.Play();
+                }
+
                 break;
             case SoundEffectType.Random:
                 break;
@@ -167,20 +177,40 @@ public sealed partial class AudioManager : Component
             return;
         }
 
-        var bank = GameSounds.Bank;
-        tracks = [.. bank.Tracks];
-        soundEffects = [.. bank.Effects.Select(SoundEffect.FromRow)];
+        var bank = GameSounds.Ready;
+        _waitingForBank = bank is null;
+        soundEffects = [.. (bank ?? SoundBank.Silent(GameSounds.Designs)).Effects.Select(SoundEffect.FromRow)];
         musicSource = AudioSystem.CreateSource();
         musicSource.Loop = true;
         musicSource.Volume = SoundEffectTable.MusicVolume;
         foreach (var effect in soundEffects)
         {
             var source = AudioSystem.CreateSource();
-            source.Clip = effect.clips.Length > 0 ? effect.clips[0] : null;
             source.Volume = effect.volume;
             source.Pitch = effect.pitch;
             source.Loop = effect.type == SoundEffectType.Loop;
             effect.source = source;
+        }
+
+        if (bank is not null)
+        {
+            TakeClips(bank);
+        }
+    }
+
+    /// <summary>Puts the bank's clips in place once its synthesis is done, and starts the music asked for meanwhile.</summary>
+    protected override void Update()
+    {
+        if (!_waitingForBank || GameSounds.Ready is not { } bank)
+        {
+            return;
+        }
+
+        _waitingForBank = false;
+        TakeClips(bank);
+        if (lastPlayedTrack is { } track && musicSource.Clip is null)
+        {
+            PlayMusic(track, resumeLastTrack: false);
         }
     }
 
@@ -226,6 +256,22 @@ public sealed partial class AudioManager : Component
         source.Clip = effect.clips[1];
         source.Loop = true;
         source.Play();
+    }
+
+    /// <summary>Gives every effect its clips (its source clip 0) and the music its tracks.</summary>
+    private void TakeClips(SoundBank bank)
+    {
+        tracks = [.. bank.Tracks];
+        foreach (var effect in soundEffects)
+        {
+            if (bank.Find(effect.name) is not { } row || row.Clips.Count == 0)
+            {
+                continue;
+            }
+
+            effect.clips = [.. row.Clips];
+            effect.source!.Clip ??= effect.clips[0];
+        }
     }
 
     private bool IsRunning(SoundEffect effect)
