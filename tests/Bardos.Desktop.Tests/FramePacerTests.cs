@@ -33,14 +33,23 @@ public class FramePacerTests
         Assert.Equal(0, pacer.LateFrames);
     }
 
-    [Fact]
-    public void A_frame_that_misses_its_slot_is_presented_at_once_and_the_slots_start_again_from_it()
+    public static TheoryData<int, long[]> LateFrames => new()
+    {
+        // A little late: presented at once, and the next is back on its slot, so the rate holds.
+        { 25, [20, 28, 12, 20, 20] },
+
+        // More than a period late: one long interval (work plus the present), no burst after it.
+        { 45, [20, 48, 20, 20, 20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateFrames))]
+    public void A_frame_that_misses_its_slot_is_presented_at_once_without_skipping_a_slot_or_rushing(int lateWork, long[] expected)
     {
         var pacer = Pacer();
-        var presents = Run(pacer, [2, 2, 2, 45, 2, 2, 2], [3, 3, 3, 3, 3, 3, 3]);
+        var presents = Run(pacer, [2, 2, 2, lateWork, 2, 2, 2], [3, 3, 3, 3, 3, 3, 3]);
 
-        // One long interval (work plus the present), not two slots, and no burst after it.
-        Assert.Equal([20, 48, 20, 20, 20], Intervals(presents).Skip(1));
+        Assert.Equal(expected, Intervals(presents).Skip(1));
         Assert.Equal(1, pacer.LateFrames);
     }
 

@@ -7,7 +7,8 @@ namespace Bardos.Desktop.Hosting;
 /// slot one period after the previous one, and the finished frame waits (sleeping most of it, spinning the
 /// last stretch) until its slot less the time a present has lately taken. However long the frame's work was,
 /// as long as it fits in the period, the picture appears on time. A frame that misses its slot is presented
-/// at once and the slots start again from it: one long interval, never a skipped slot or a rush to catch up.
+/// at once and the next keeps its slot, so the rate holds; one more than a period late starts the slots again
+/// from itself: never a skipped slot or a rush to catch up.
 /// </summary>
 public sealed class FramePacer
 {
@@ -69,7 +70,13 @@ public sealed class FramePacer
                 LateFrames++;
             }
 
-            slot = now + lead;
+            // A little late: presented at once and the next keeps its slot, so the rate holds. More than a
+            // period late: the slots start again from this frame rather than rushing to catch up.
+            if (now - handOver > period)
+            {
+                slot = now + lead;
+            }
+
             handOver = now;
         }
 
