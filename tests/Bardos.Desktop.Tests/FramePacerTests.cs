@@ -4,59 +4,53 @@ namespace Bardos.Desktop.Tests;
 
 public class FramePacerTests
 {
-    // A clock in milliseconds that moves only when the pacer sleeps or spins, or a frame "works".
-    // The pacer learns the schedule at its first wait: the frame after it is due one period later.
+    // A clock in milliseconds that moves only when the pacer sleeps or spins, a frame "works" or a present "takes time".
+    // At 50 frames a second a slot is 20 ms; the first frame is presented at once and learns what a present costs.
     private long _now;
 
-    [Fact]
-    public void Frames_that_finish_early_are_held_to_one_period_each()
+    public static TheoryData<int[], int[]> UnevenWork => new()
+    {
+        { [2, 9, 4, 12, 1, 16, 3], [3, 3, 3, 3, 3, 3, 3] },
+        { [5, 5, 5, 5, 5, 5, 5], [2, 4, 1, 4, 2, 1, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnevenWork))]
+    public void Frames_whose_work_fits_the_period_are_presented_one_period_apart(int[] work, int[] presentCost)
     {
         var pacer = Pacer();
+        var presents = Run(pacer, work, presentCost);
 
-        var starts = new List<long>();
-        for (var i = 0; i < 3; i++)
+        // The work never shows: only a present slower than the last few can push a picture past its slot.
+        var intervals = Intervals(presents).Skip(1).ToArray();
+        var spread = presentCost.Max() - presentCost.Min();
+        Assert.All(intervals, interval => Assert.InRange(interval, 1, 20 + spread));
+        if (presentCost.Distinct().Count() == 1)
         {
-            _now += 5;
-            pacer.Wait(50);
-            starts.Add(_now);
+            Assert.All(intervals, interval => Assert.Equal(20, interval));
         }
 
-        Assert.Equal([25L, 45L, 65L], starts);
         Assert.Equal(0, pacer.LateFrames);
     }
 
-    [Fact]
-    public void A_late_frame_is_followed_at_once_and_the_next_keeps_the_schedule()
+    public static TheoryData<int, long[]> LateFrames => new()
+    {
+        // A little late: presented at once, and the next is back on its slot, so the rate holds.
+        { 25, [20, 28, 12, 20, 20] },
+
+        // More than a period late: one long interval (work plus the present), no burst after it.
+        { 45, [20, 48, 20, 20, 20] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateFrames))]
+    public void A_frame_that_misses_its_slot_is_presented_at_once_without_skipping_a_slot_or_rushing(int lateWork, long[] expected)
     {
         var pacer = Pacer();
-        _now += 5;
-        pacer.Wait(50); // 25
+        var presents = Run(pacer, [2, 2, 2, lateWork, 2, 2, 2], [3, 3, 3, 3, 3, 3, 3]);
 
-        _now += 30; // this frame's work ends at 55, past its due time of 45
-        pacer.Wait(50);
-        var afterLate = _now;
-        _now += 2;
-        pacer.Wait(50);
-
-        Assert.Equal(55, afterLate);
-        Assert.Equal(65, _now);
+        Assert.Equal(expected, Intervals(presents).Skip(1));
         Assert.Equal(1, pacer.LateFrames);
-    }
-
-    [Fact]
-    public void A_frame_more_than_a_period_late_starts_the_schedule_again_instead_of_rushing()
-    {
-        var pacer = Pacer();
-        _now += 5;
-        pacer.Wait(50); // 25
-
-        _now += 100; // ends at 125, due at 45
-        pacer.Wait(50);
-        _now += 2;
-        pacer.Wait(50);
-
-        // Due one period after the late frame ended, not at 65, 85, 105... in a burst.
-        Assert.Equal(145, _now);
     }
 
     [Fact]
@@ -65,10 +59,27 @@ public class FramePacerTests
         var pacer = Pacer();
         _now += 5;
 
-        pacer.Wait(0);
+        pacer.WaitToPresent(0);
 
         Assert.Equal(5, _now);
     }
+
+    private List<long> Run(FramePacer pacer, int[] work, int[] presentCost)
+    {
+        var presents = new List<long>();
+        for (var i = 0; i < work.Length; i++)
+        {
+            _now += work[i];
+            pacer.WaitToPresent(50);
+            _now += presentCost[i];
+            pacer.Presented();
+            presents.Add(_now);
+        }
+
+        return presents;
+    }
+
+    private static IEnumerable<long> Intervals(List<long> presents) => presents.Zip(presents.Skip(1), (a, b) => b - a);
 
     private FramePacer Pacer() => new(() => _now, 1000, span => _now += (long)span.TotalMilliseconds, () => _now++);
 }

@@ -2,7 +2,7 @@ using Bardos.Engine.Storage;
 using Bardos.Engine.Timing;
 
 // Usage: Bardos.StoreWriter <data folder>
-// Writes the counter keys with rising values and prints each number once all its keys are written,
+// Writes the counter keys with rising values, commits them as a frame would, and prints each number once all its keys are written,
 // so the parent knows what must survive when it kills this process.
 if (args.Length != 1)
 {
@@ -24,6 +24,8 @@ for (var i = 1; ; i++)
     store.SetInt("counter", i);
     store.SetFloat("counterFloat", i);
     store.SetString("counterText", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    // As the window does before each frame it shows.
+    store.CommitFrame();
     if (i % 50 == 0)
     {
         store.Backup();

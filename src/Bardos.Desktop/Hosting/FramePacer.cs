@@ -3,21 +3,30 @@ using System.Diagnostics;
 namespace Bardos.Desktop.Hosting;
 
 /// <summary>
-/// Holds the game to its frame rate by the game's own clock: each frame is due one period after the
-/// previous one was; the pacer sleeps most of the time left, then spins the last stretch for an even pace.
-/// A late frame is followed at once, and one more than a whole frame late starts the schedule again,
-/// so the game never rushes to catch up.
+/// Holds the game to its frame rate by when frames are presented, not when they start: each present has a
+/// slot one period after the previous one, and the finished frame waits (sleeping most of it, spinning the
+/// last stretch) until its slot less the time a present has lately taken. However long the frame's work was,
+/// as long as it fits in the period, the picture appears on time. A frame that misses its slot is presented
+/// at once and the next keeps its slot, so the rate holds; one more than a period late starts the slots again
+/// from itself: never a skipped slot or a rush to catch up.
 /// </summary>
 public sealed class FramePacer
 {
     /// <summary>Sleep no closer than this to the deadline; the OS may oversleep by about a millisecond.</summary>
     private static readonly TimeSpan SpinMargin = TimeSpan.FromMilliseconds(1.5);
 
+    /// <summary>Presents remembered for the lead: about half a second, long enough to cover the odd slow one.</summary>
+    private const int CostWindow = 30;
+
     private readonly Func<long> _clock;
     private readonly long _ticksPerSecond;
     private readonly Action<TimeSpan> _sleep;
     private readonly Action _spin;
-    private long _nextFrameStart;
+    private readonly long[] _costs = new long[CostWindow];
+    private int _costCount;
+    private int _costNext;
+    private long _slot;
+    private long _handedOver;
 
     public FramePacer()
         : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep, () => Thread.SpinWait(64))
@@ -33,39 +42,83 @@ public sealed class FramePacer
         _spin = spin;
     }
 
-    /// <summary>Frames that were already due when <see cref="Wait"/> was called.</summary>
+    /// <summary>Frames whose work ran past the moment they had to be handed over for their slot.</summary>
     public int LateFrames { get; private set; }
 
-    /// <summary>Waits until the next frame is due at <paramref name="framesPerSecond"/>; 0 or less does not wait.</summary>
-    public void Wait(int framesPerSecond)
+    /// <summary>
+    /// Called with the frame drawn, just before it is handed to the display: waits until it is due at
+    /// <paramref name="framesPerSecond"/>; 0 or less does not wait.
+    /// </summary>
+    public void WaitToPresent(int framesPerSecond)
     {
         var now = _clock();
         if (framesPerSecond <= 0)
         {
-            _nextFrameStart = 0;
+            _slot = 0;
+            _handedOver = 0;
             return;
         }
 
         var period = _ticksPerSecond / framesPerSecond;
-        _nextFrameStart = (_nextFrameStart == 0 ? now : _nextFrameStart) + period;
-        if (now >= _nextFrameStart)
+        var lead = Math.Min(RecentPresentCost(), period / 2);
+        var slot = _slot == 0 ? now + lead : _slot + period;
+        var handOver = slot - lead;
+        if (now > handOver)
         {
-            LateFrames++;
-            if (now - _nextFrameStart > period)
+            if (_slot != 0)
             {
-                _nextFrameStart = now;
+                LateFrames++;
             }
 
+            // A little late: presented at once and the next keeps its slot, so the rate holds. More than a
+            // period late: the slots start again from this frame rather than rushing to catch up.
+            if (now - handOver > period)
+            {
+                slot = now + lead;
+            }
+
+            handOver = now;
+        }
+
+        _slot = slot;
+        WaitUntil(handOver);
+        _handedOver = _clock();
+    }
+
+    /// <summary>Called once the frame has been presented: learns how long handing it over took.</summary>
+    public void Presented()
+    {
+        if (_handedOver == 0)
+        {
             return;
         }
 
-        var remaining = TimeSpan.FromSeconds((_nextFrameStart - now) / (double)_ticksPerSecond);
+        _costs[_costNext] = _clock() - _handedOver;
+        _costNext = (_costNext + 1) % CostWindow;
+        _costCount = Math.Min(_costCount + 1, CostWindow);
+        _handedOver = 0;
+    }
+
+    private long RecentPresentCost()
+    {
+        var longest = 0L;
+        for (var i = 0; i < _costCount; i++)
+        {
+            longest = Math.Max(longest, _costs[i]);
+        }
+
+        return longest;
+    }
+
+    private void WaitUntil(long deadline)
+    {
+        var remaining = TimeSpan.FromSeconds((deadline - _clock()) / (double)_ticksPerSecond);
         if (remaining > SpinMargin)
         {
             _sleep(remaining - SpinMargin);
         }
 
-        while (_clock() < _nextFrameStart)
+        while (_clock() < deadline)
         {
             _spin();
         }

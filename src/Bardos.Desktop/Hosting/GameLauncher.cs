@@ -108,8 +108,9 @@ public static class GameLauncher
             return ExitCodes.Failure;
         }
 
-        store.Backup();
+        store.BackupInBackground();
         using var backups = new RoundBackups(store);
+        using var commits = new FrameCommits(store);
         WindowHost host;
         try
         {

@@ -26,7 +26,8 @@ public sealed class RoundBackups : IDisposable
     {
         if (mode == LoadSceneMode.Single && scene.Name == GamePlayScene.Name)
         {
-            _store.Backup();
+            // From the syncer's thread, so the frame that loads the level does not wait for the copy.
+            _store.BackupInBackground();
         }
     }
 }

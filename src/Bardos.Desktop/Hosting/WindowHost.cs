@@ -19,7 +19,7 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Owns the window and runs the engine in it, one frame at a time: feed input, tell the engine the
 /// window size, run the engine frame (which draws the world, then the UI, through the raylib renderer
-/// and presents), advance the sound, record the frame time, wait for the next frame. Minimising the
+/// and presents once the frame pacer says the frame is due), advance the sound, record the frame time. Minimising the
 /// window and closing it reach the game as the app going to the background and quitting. Open it only after the display check.
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -86,7 +86,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
     public void Run()
     {
-        // The wait for the next frame listens to the mouse, so a click shorter than a frame is not lost.
+        // The wait for the present slot listens to the mouse, so a click shorter than a frame is not lost.
         var pacer = new FramePacer(Stopwatch.GetTimestamp, Stopwatch.Frequency, span => _input.Listen(EngineInput.Feed, span), () => Thread.SpinWait(64));
         var frame = 0;
         var counted = 0;
@@ -136,6 +136,7 @@ public sealed class WindowHost : IDisposable
             }
 
             EngineLoop.Frame(delta);
+            pacer.Presented();
             if (frame == 1 && _renderer.Textures.PendingCount > 0)
             {
                 // The first frame starts every raster it needs at once; show it complete as soon as they are done.
@@ -166,8 +167,11 @@ public sealed class WindowHost : IDisposable
                 break;
             }
 
-            pacer.Wait(_options.Uncapped ? 0 : App.TargetFrameRate);
+            // From the second frame on, each frame waits for its present slot once it is drawn, then the next starts at once.
+            _renderer.BeforePresent ??= () => pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate);
         }
+
+        _renderer.BeforePresent = null;
 
         if (_options.Screenshot is { } finalPath && _renderer.LastWaitedScreenshotSaved is null)
         {

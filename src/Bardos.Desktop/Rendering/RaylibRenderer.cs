@@ -45,6 +45,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Screenshot writes still running, to wait for at exit.</summary>
     public List<Task> PendingWrites { get; } = [];
 
+    /// <summary>Runs with the frame drawn, right before it is presented (the window's frame pacing).</summary>
+    public Action? BeforePresent { get; set; }
+
     /// <summary>Whether the latest screenshot taken with waiting was written; null before there was one.</summary>
     public bool? LastWaitedScreenshotSaved { get; private set; }
 
@@ -335,6 +338,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         Raylib.EndBlendMode();
+        BeforePresent?.Invoke();
         Raylib.EndDrawing();
     }
 

@@ -1,7 +1,8 @@
 namespace Bardos.Engine.Storage;
 
 /// <summary>
-/// The persistent key-value settings store. Every setter writes through before it returns;
+/// The persistent key-value settings store. Every setter is seen by the getters at once and reaches the
+/// file before the frame that made it is shown;
 /// booleans are stored as the ints 1 and 0, moments in time as local date-time text to the second.
 /// </summary>
 public interface IKeyValueStore

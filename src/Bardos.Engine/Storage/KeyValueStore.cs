@@ -6,11 +6,18 @@ namespace Bardos.Engine.Storage;
 
 /// <summary>
 /// The save: a SQLite file with one row per key, each with its kind and a checksum. Reads come from a copy
-/// loaded at open; every setter updates it and writes the row through (WAL, synchronous=FULL) before it
-/// returns. A write that fails (a full disk, a read-only file) is not lost: the change stays in memory, is
-/// retried with the next write, at each backup and by <see cref="SaveUnsaved"/>, and <see cref="Problem"/>
-/// says why for as long as it lasts. Open it with <see cref="Open"/>, which checks the file and falls back to
-/// the newest good backup. Main thread only.
+/// loaded at open, which every setter updates at once; the file catches up in <see cref="CommitFrame"/>,
+/// one transaction for all of a frame's changes, just before the frame that shows them is presented.
+/// <para>
+/// Durability: the commit hands the rows to the operating system (WAL, synchronous=NORMAL) without waiting
+/// for the disk, which takes microseconds. A killed process cannot lose what the OS already holds, so the
+/// player is never shown coins that a kill -9 takes away. Forcing them to the platter (what survives a power
+/// cut) is the slow part: <see cref="SaveSyncer"/> does it on its own thread right after, with the backups.
+/// </para>
+/// A write that fails (a full disk, a read-only file) is not lost: the change stays in memory, is retried
+/// every so often, at each backup and by <see cref="SaveUnsaved"/>, and <see cref="Problem"/> says why for as
+/// long as it lasts. Open it with <see cref="Open"/>, which checks the file and falls back to the newest good
+/// backup. Main thread only.
 /// </summary>
 public sealed class KeyValueStore : IKeyValueStore, IDisposable
 {
@@ -23,11 +30,15 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue> _values;
     private readonly SaveBackups _backups;
     private readonly IClock _clock;
+    private readonly SaveSyncer _syncer;
+
+    // While the save refuses writes, a frame tries again only this often; each refusal is quick, but not free.
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(2);
+    private long _nextRetry;
 
     // Keys whose value in memory is not yet in the file; a key missing from _values is a pending delete.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private string? _writeProblem;
-    private string? _backupProblem;
     private bool _disposed;
 
     private KeyValueStore(string path, SqliteConnection connection, Dictionary<string, StoredValue> values, SaveBackups backups, IClock clock)
@@ -39,6 +50,7 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         _clock = clock;
         _upsert = Prepare(SaveSchema.Upsert, "$key", "$kind", "$value", "$crc");
         _delete = Prepare(SaveSchema.Delete, "$key");
+        _syncer = new SaveSyncer(path, backups);
     }
 
     public string FilePath { get; }
@@ -59,7 +71,7 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
     /// A message for the player while the save cannot be written or backed up, else null. It clears itself
     /// once a write (or a backup) succeeds again.
     /// </summary>
-    public string? Problem => _writeProblem ?? _backupProblem;
+    public string? Problem => _writeProblem ?? _syncer.BackupProblem;
 
     /// <summary>Checks and opens the save in <paramref name="dataFolder"/>, restoring a backup if it has to.</summary>
     public static StoreOpenResult Open(string dataFolder, IClock clock) => SaveOpener.Open(dataFolder, clock, SaveFileSystem.Real);
@@ -78,7 +90,12 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
                 throw new IOException($"the save could not be switched to WAL (journal mode is {mode})");
             }
 
-            Scalar(connection, "PRAGMA synchronous=FULL;");
+            // Commits reach the OS only; the syncer's checkpoints reach the disk (see the class comment).
+            Scalar(connection, "PRAGMA synchronous=NORMAL;");
+            Scalar(connection, "PRAGMA wal_autocheckpoint=0;");
+
+            // A frame may try a commit: a save locked by another program is reported, not waited for.
+            Scalar(connection, "PRAGMA busy_timeout=100;");
 
             // Taking the write lock once proves at start that the file can be written and nobody else writes it.
             Scalar(connection, "BEGIN IMMEDIATE; COMMIT;");
@@ -119,13 +136,33 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         if (_values.Remove(key))
         {
             _unsaved.Add(key);
-            SaveUnsaved();
         }
     }
 
     /// <summary>
-    /// Writes every change that is still only in memory, in one transaction. Returns true when nothing is
-    /// left unsaved. The game calls it at the end of each round and at exit; every write calls it too.
+    /// Commits the changes made since the last frame, in one transaction. The window calls it once a frame
+    /// before presenting; while the save refuses writes it tries again only every <see cref="RetryInterval"/>.
+    /// Returns true when nothing is left unsaved.
+    /// </summary>
+    public bool CommitFrame()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_unsaved.Count == 0)
+        {
+            return true;
+        }
+
+        if (_writeProblem is not null && System.Diagnostics.Stopwatch.GetTimestamp() < _nextRetry)
+        {
+            return false;
+        }
+
+        return SaveUnsaved();
+    }
+
+    /// <summary>
+    /// Writes every change that is still only in memory, in one transaction, now. Returns true when nothing
+    /// is left unsaved. <see cref="CommitFrame"/> calls it; so do the backups and the exit.
     /// </summary>
     public bool SaveUnsaved()
     {
@@ -146,6 +183,7 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
             var first = _writeProblem is null;
             WriteProblemKind = kind;
             _writeProblem = StoreMessages.CannotSave(kind, FilePath);
+            _nextRetry = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(RetryInterval.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
             if (first)
             {
                 Log.Error($"Could not write to the save ({kind}): {e.Message}; {_unsaved.Count} change(s) kept in memory and retried");
@@ -160,6 +198,7 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         }
 
         _unsaved.Clear();
+        _syncer.RequestSync();
         _writeProblem = null;
         WriteProblemKind = null;
         return true;
@@ -167,10 +206,21 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Writes a checked copy of the save into <see cref="BackupFolder"/> and keeps the newest few, after
-    /// saving anything still unsaved. The game calls it at start and after each round. A failure is logged,
-    /// shown through <see cref="Problem"/>, and returns false.
+    /// saving anything still unsaved, and waits for it. A failure is logged, shown through
+    /// <see cref="Problem"/>, and returns false.
     /// </summary>
     public bool Backup()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        return SaveUnsaved() && _syncer.Backup(_clock.Now);
+    }
+
+    /// <summary>
+    /// Like <see cref="Backup"/>, but returns at once: the copy is made on the syncer's thread from what is
+    /// committed now. False when the save is behind the game (a backup then would be of an older state).
+    /// The game takes one at start and after each round.
+    /// </summary>
+    public bool BackupInBackground()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (!SaveUnsaved())
@@ -178,19 +228,8 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
             return false;
         }
 
-        try
-        {
-            var backup = _backups.Write(_connection, _clock.Now);
-            Log.Info($"Save backed up to {backup.Path}");
-            _backupProblem = null;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            Log.Error($"Could not back up the save: {e.Message}");
-            _backupProblem = StoreMessages.CouldNotBackUp(SaveProblems.Classify(e));
-            return false;
-        }
+        _syncer.RequestBackup(_clock.Now);
+        return true;
     }
 
     public void Dispose()
@@ -200,7 +239,10 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
             return;
         }
 
+        // A clean quit saves what is left (the launcher has already reported a failure), and waits for the disk.
+        SaveUnsaved();
         _disposed = true;
+        _syncer.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();
@@ -212,12 +254,11 @@ public sealed class KeyValueStore : IKeyValueStore, IDisposable
         ObjectDisposedException.ThrowIf(_disposed, this);
         _values[key] = value;
         _unsaved.Add(key);
-        SaveUnsaved();
     }
 
     private void WritePending()
     {
-        // One change (the usual case) is one statement; several are written together or not at all.
+        // A frame's changes are written together or not at all.
         using var transaction = _unsaved.Count > 1 ? _connection.BeginTransaction() : null;
         _upsert.Transaction = transaction;
         _delete.Transaction = transaction;

@@ -10,24 +10,45 @@ public sealed class KeyValueStoreTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Every_setter_is_in_the_file_before_it_returns()
+    public void Every_change_is_read_back_at_once_and_in_the_file_once_its_frame_is_committed()
     {
         using var store = OpenStore(_folder.Path);
 
         store.SetInt("currentCoins", 160);
+        Assert.Equal(160, store.GetInt("currentCoins"));
+        Assert.Null(ReadRow(_folder.SaveFile, "currentCoins"));
+        Assert.True(store.CommitFrame());
         Assert.Equal((1L, (object?)160L), ReadRow(_folder.SaveFile, "currentCoins"));
 
         store.SetFloat("bestDistance", 12.5f);
-        Assert.Equal((2L, (object?)12.5), ReadRow(_folder.SaveFile, "bestDistance"));
-
         store.SetString("lastLeft", "2026-03-14 09:26:53");
-        Assert.Equal((3L, (object?)"2026-03-14 09:26:53"), ReadRow(_folder.SaveFile, "lastLeft"));
-
         store.SetInt("currentCoins", 170);
+        Assert.Equal(170, store.GetInt("currentCoins"));
+        Assert.Equal((1L, (object?)160L), ReadRow(_folder.SaveFile, "currentCoins"));
+        Assert.True(store.CommitFrame());
+        Assert.Equal((2L, (object?)12.5), ReadRow(_folder.SaveFile, "bestDistance"));
+        Assert.Equal((3L, (object?)"2026-03-14 09:26:53"), ReadRow(_folder.SaveFile, "lastLeft"));
         Assert.Equal((1L, (object?)170L), ReadRow(_folder.SaveFile, "currentCoins"));
 
         store.DeleteKey("currentCoins");
+        Assert.False(store.HasKey("currentCoins"));
+        Assert.True(store.HasUnsavedChanges);
+        Assert.True(store.CommitFrame());
+        Assert.False(store.HasUnsavedChanges);
         Assert.Null(ReadRow(_folder.SaveFile, "currentCoins"));
+    }
+
+    [Fact]
+    public void A_clean_close_writes_what_no_frame_committed_yet()
+    {
+        using (var store = OpenStore(_folder.Path))
+        {
+            store.SetInt("currentCoins", 160);
+            store.SetString("lastLeft", "2026-03-14 09:26:53");
+        }
+
+        Assert.Equal((1L, (object?)160L), ReadRow(_folder.SaveFile, "currentCoins"));
+        Assert.Equal((3L, (object?)"2026-03-14 09:26:53"), ReadRow(_folder.SaveFile, "lastLeft"));
     }
 
     [Fact]
@@ -127,5 +148,18 @@ public sealed class KeyValueStoreTests : IDisposable
         // Each backup is a file SQLite can read on its own, holding the value at the time it was taken.
         Assert.Equal((1L, (object?)7L), ReadRow(Path.Combine(_folder.BackupFolder, names[^1]), "round"));
         Assert.Equal((1L, (object?)3L), ReadRow(Path.Combine(_folder.BackupFolder, names[0]), "round"));
+    }
+
+    [Fact]
+    public void A_backup_asked_for_in_the_background_holds_the_state_at_the_ask_and_is_finished_by_a_clean_close()
+    {
+        var store = OpenStore(_folder.Path);
+        store.SetInt("round", 4);
+        Assert.True(store.BackupInBackground());
+        store.Dispose();
+
+        var backup = Assert.Single(Directory.GetFiles(_folder.BackupFolder));
+        Assert.True(SaveFileCheck.Check(backup).IsSound);
+        Assert.Equal((1L, (object?)4L), ReadRow(backup, "round"));
     }
 }

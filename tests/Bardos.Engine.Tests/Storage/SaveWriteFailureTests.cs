@@ -45,17 +45,22 @@ public sealed class SaveWriteFailureTests : IDisposable
         using var store = OpenStore(_folder.Path, _clock);
         store.SetInt("coins", 1);
         store.SetString("doomed", "to be deleted");
+        Assert.True(store.CommitFrame());
         Assert.Null(store.Problem);
 
         var (expected, accept) = Refuse(refusal);
         store.SetInt("coins", 2);
         store.SetString("name", new string('x', 200_000)); // more than any space left in the journal
         store.DeleteKey("doomed");
+        Assert.False(store.CommitFrame());
+        store.SetInt("coins", 2);
+        Assert.False(store.CommitFrame(), "a frame soon after a refusal keeps the change without trying the disk again");
 
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(expected, store.Problem);
         Assert.Equal(2, store.GetInt("coins"));
         Assert.False(store.Backup(), "a backup must not be taken of a save that is behind the game");
+        Assert.False(store.BackupInBackground(), "nor one in the background");
 
         accept();
         Assert.Equal((1L, (object?)1L), ReadRow(_folder.SaveFile, "coins"));
