@@ -65,6 +65,16 @@ public class HeadlessHostTests : EngineTest
         Assert.False(EngineInput.BackKeyDown);
         Assert.True(EngineInput.GetKeyUp(Key.Escape));
 
+        // A held key stays held with no new edges in the frames after its press.
+        Host.HoldKey(Key.Space);
+        Host.StepFrames(2);
+        Assert.False(EngineInput.GetKeyUp(Key.Escape));
+        Assert.False(EngineInput.GetKeyDown(Key.Space));
+        Assert.True(EngineInput.GetKey(Key.Space));
+        Host.ReleaseKey(Key.Space);
+        Host.Frame();
+        Assert.True(EngineInput.GetKeyUp(Key.Space));
+
         Host.PressBack();
         Host.Frame();
         Assert.True(EngineInput.BackKeyDown);

@@ -92,6 +92,34 @@ public class RenderingTests : EngineTest
     }
 
     [Fact]
+    public void Renderers_that_leave_and_come_back_in_numbers_are_drawn_in_order_and_those_gone_are_forgotten()
+    {
+        MakeCamera();
+        var sprites = Enumerable.Range(0, 200).Select(i => MakeSprite($"s{i}", layer: 0, order: i % 3, x: 0f)).ToList();
+        Host.Frame();
+
+        // Every other one leaves (enough to compact the list), a few come back after, some are destroyed.
+        for (var i = 0; i < sprites.Count; i += 2)
+        {
+            sprites[i].Enabled = false;
+        }
+
+        sprites[10].Enabled = true;
+        sprites[4].Enabled = true;
+        GameObject.Destroy(sprites[1].GameObject);
+        Host.Frame();
+
+        var expected = sprites
+            .Where((s, i) => i % 2 == 1 && i != 1)
+            .Select(s => (s.OrderInLayer, Rank: 0, Name: s.GameObject.Name))
+            .Concat([(sprites[10].OrderInLayer, Rank: 1, Name: "s10"), (sprites[4].OrderInLayer, Rank: 2, Name: "s4")])
+            .OrderBy(e => e.OrderInLayer).ThenBy(e => e.Rank)
+            .Select(e => e.Name);
+        Assert.Equal(expected, Host.Renderer.LastFrameSprites.Select(s => s.Path));
+        Assert.Equal(101, WorldDrawer.Count);
+    }
+
+    [Fact]
     public void A_line_hands_its_world_points_and_blended_colours_to_the_renderer()
     {
         MakeCamera();

@@ -12,6 +12,9 @@ public static class Input
     private static readonly bool[] KeysDown = new bool[InputFeed.KeyCount];
     private static readonly bool[] KeysUp = new bool[InputFeed.KeyCount];
 
+    // Whether the last frame took in a key press or release, so its Down and Up flags still need clearing.
+    private static bool _keyEdgesSet;
+
     /// <summary>Where the host writes input between frames.</summary>
     public static InputFeed Feed { get; } = new();
 
@@ -78,15 +81,31 @@ public static class Input
         PointerPosition = feed.Position;
         TouchCount = feed.TouchCount ?? (feed.Held || feed.Pressed ? 1 : 0);
         ScrollDelta = feed.Scroll;
-        Array.Copy(feed.KeysHeld, KeysHeld, KeysHeld.Length);
-        Array.Copy(feed.KeysPressed, KeysDown, KeysDown.Length);
-        Array.Copy(feed.KeysReleased, KeysUp, KeysUp.Length);
+        TakeKeys(feed);
         BackKeyDown = feed.BackPressed || KeysDown[(int)Key.Escape];
         ConfirmDown = feed.ConfirmPressed || KeysDown[(int)Key.Enter];
         KeyTapDown = ConfirmDown || KeysDown[(int)Key.Space];
         IsKeyTapOverUi = false;
         PauseKeyDown = feed.PausePressed;
         feed.ClearEdges();
+    }
+
+    // The key arrays are copied only in frames where a key changed; most frames have none.
+    private static void TakeKeys(InputFeed feed)
+    {
+        if (feed.KeysChanged)
+        {
+            Array.Copy(feed.KeysHeld, KeysHeld, KeysHeld.Length);
+            Array.Copy(feed.KeysPressed, KeysDown, KeysDown.Length);
+            Array.Copy(feed.KeysReleased, KeysUp, KeysUp.Length);
+            _keyEdgesSet = true;
+        }
+        else if (_keyEdgesSet)
+        {
+            Array.Clear(KeysDown);
+            Array.Clear(KeysUp);
+            _keyEdgesSet = false;
+        }
     }
 
     internal static void Reset()
@@ -107,5 +126,6 @@ public static class Input
         Array.Clear(KeysHeld);
         Array.Clear(KeysDown);
         Array.Clear(KeysUp);
+        _keyEdgesSet = false;
     }
 }

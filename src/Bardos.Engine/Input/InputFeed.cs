@@ -38,6 +38,9 @@ public sealed class InputFeed
 
     internal bool[] KeysReleased { get; } = new bool[KeyCount];
 
+    /// <summary>A key went down or up since the last frame read the feed, so the key arrays are worth copying.</summary>
+    internal bool KeysChanged { get; private set; }
+
     /// <summary>The pointer is at this screen position (pixels, y down).</summary>
     public void PointerMove(Vec2 screen) => Position = screen;
 
@@ -65,6 +68,7 @@ public sealed class InputFeed
         {
             KeysHeld[(int)key] = true;
             KeysPressed[(int)key] = true;
+            KeysChanged = true;
         }
     }
 
@@ -74,6 +78,7 @@ public sealed class InputFeed
         {
             KeysHeld[(int)key] = false;
             KeysReleased[(int)key] = true;
+            KeysChanged = true;
         }
     }
 
@@ -99,12 +104,17 @@ public sealed class InputFeed
         ConfirmPressed = false;
         PausePressed = false;
         Scroll = 0f;
-        Array.Clear(KeysPressed);
-        Array.Clear(KeysReleased);
+        if (KeysChanged)
+        {
+            Array.Clear(KeysPressed);
+            Array.Clear(KeysReleased);
+            KeysChanged = false;
+        }
     }
 
     internal void Reset()
     {
+        KeysChanged = true;
         ClearEdges();
         Position = default;
         Held = false;

@@ -39,6 +39,12 @@ public abstract class WorldRenderer : Component
     /// <summary>Ties between equal layer and order go to the renderer enabled first.</summary>
     internal long Sequence { get; set; }
 
+    /// <summary>Enabled and drawn; a disabled renderer may still sit in the drawer's list until it is compacted.</summary>
+    internal bool Registered { get; set; }
+
+    /// <summary>Present in the drawer's list, registered or waiting to be compacted out.</summary>
+    internal bool InDrawList { get; set; }
+
     /// <summary>Issues this renderer's draw calls; reads state only.</summary>
     internal abstract void Draw(IRenderer renderer, in CameraView view);
 
