@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SpriteTextureCache _textures;
     private readonly GameFont _font;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly FlatColorShader _flat = new();
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
     private Rectangle _screen;
@@ -83,10 +84,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var content = entry?.Content;
         if (content is { VerticalGradient: { } stops } && tint.A == 255)
         {
-            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint));
+            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint), _flat);
             return;
         }
 
+        var color = Premultiplied.Of(tint);
         // Only the box that has anything in it is drawn; (u, v) run from the top-left of the picture.
         var uvMin = Vector2.Zero;
         var uvMax = Vector2.One;
@@ -105,21 +107,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var bottomLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), m));
         var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), m));
         var topRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), m));
-        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, Premultiplied.Of(tint));
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, color);
     }
 
     /// <summary>
     /// An opaque gradient picture (its unit square mapped to screen pixels, y up) as bands of vertex colours with blending off: an opaque colour over anything
-    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is.
+    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is. With the flat
+    /// colour shader not even the white texel is read per pixel.
     /// </summary>
-    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint)
+    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint, FlatColorShader flat)
     {
+        var flatReady = flat.IsReady;
         var white = Raylib.GetShapesTexture();
         var uv = Raylib.GetShapesTextureRectangle();
         var u = (uv.X + uv.Width * 0.5f) / white.Width;
         var v = (uv.Y + uv.Height * 0.5f) / white.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (flatReady)
+        {
+            flat.Begin();
+        }
+
         Rlgl.CheckRenderBatchLimit(4 * stops.Length);
         BeginTextured(white.Id, DrawMode.Quads);
         var upperLeft = Vector2.Transform(new Vector2(0f, 1f), unitToScreen);
@@ -142,7 +151,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        if (flatReady)
+        {
+            // Going back to the default shader draws the gradient's batch first.
+            FlatColorShader.End();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
         Rlgl.EnableColorBlend();
     }
 
@@ -253,7 +271,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // The screen rectangle as the unit square turned about its centre, y up as in the world.
             var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * turn;
-            OpaqueGradient(unit, stops, color);
+            OpaqueGradient(unit, stops, color, _flat);
             return;
         }
 
@@ -343,6 +361,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Task.WaitAll([.. PendingWrites]);
         _textures.Dispose();
         _font.Dispose();
+        _flat.Dispose();
     }
 
     public static Rectangle Intersect(Rectangle a, Rectangle b)
