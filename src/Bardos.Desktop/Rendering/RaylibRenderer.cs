@@ -89,6 +89,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var color = Premultiplied.Of(tint);
+        if (content is { Columns: { } columns, IsEmpty: false })
+        {
+            DrawColumns(texture, content, columns, m, color);
+            return;
+        }
+
         // Only the box that has anything in it is drawn; (u, v) run from the top-left of the picture.
         var uvMin = Vector2.Zero;
         var uvMax = Vector2.One;
@@ -108,6 +114,38 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), m));
         var topRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), m));
         Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, color);
+    }
+
+    /// <summary>A picture as one quad per strip of its kept box, each cut to the rows that strip has anything in.</summary>
+    private void DrawColumns(Texture2D texture, RasterContent content, ContentColumns columns, Matrix3x2 spriteLocalToWorld, Color color)
+    {
+        var view = _view;
+        var unitToScreen = spriteLocalToWorld * view.WorldToScreenMatrix;
+        float width = content.Width;
+        float height = content.Height;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            var top = columns.Tops[i];
+            var bottom = columns.Bottoms[i];
+            var left = Math.Max(i * ContentColumns.StripWidth, content.Left);
+            var right = Math.Min((i + 1) * ContentColumns.StripWidth, content.Right);
+            if (bottom <= top || right <= left)
+            {
+                continue;
+            }
+
+            var uvMin = new Vector2(left / width, top / height);
+            var uvMax = new Vector2(right / width, bottom / height);
+            Quad(
+                texture,
+                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), unitToScreen),
+                uvMin,
+                uvMax,
+                color);
+        }
     }
 
     /// <summary>
