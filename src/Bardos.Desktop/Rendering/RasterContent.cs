@@ -50,6 +50,9 @@ public sealed class RasterContent
     /// <summary>The picture's colour from top (0) to bottom (1) when it is an opaque vertical gradient; otherwise null.</summary>
     public GradientStop[]? VerticalGradient { get; }
 
+    /// <summary>The kept rows strip by strip, when drawing the picture in strips leaves much out; otherwise null.</summary>
+    public ContentColumns? Columns { get; private init; }
+
     /// <summary>The whole picture kept, nothing known about its colours.</summary>
     public static RasterContent Whole(int width, int height) => new(width, height, 0, 0, width, height, null);
 
@@ -104,7 +107,10 @@ public sealed class RasterContent
             Math.Max(0, top - 1),
             Math.Min(width, right + 2),
             Math.Min(height, bottom + 2),
-            gradient);
+            gradient)
+        {
+            Columns = gradient is null ? ContentColumns.Of(pixels, width, height) : null,
+        };
     }
 
     /// <summary>The rows' colours as linear pieces between row centres, or null when a row is not one colour.</summary>

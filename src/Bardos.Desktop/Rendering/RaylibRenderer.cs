@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SpriteTextureCache _textures;
     private readonly GameFont _font;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly FlatColorShader _flat = new();
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
     private Rectangle _screen;
@@ -86,7 +87,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var content = entry?.Content;
         if (content is { VerticalGradient: { } stops } && tint.A == 255)
         {
-            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint));
+            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint), _flat);
+            return;
+        }
+
+        var color = Premultiplied.Of(tint);
+        if (content is { Columns: { } columns, IsEmpty: false })
+        {
+            DrawColumns(texture, content, columns, m, color);
             return;
         }
 
@@ -108,21 +116,60 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var bottomLeft = ToScreen(view, Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), m));
         var bottomRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), m));
         var topRight = ToScreen(view, Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), m));
-        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, Premultiplied.Of(tint));
+        Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, color);
+    }
+
+    /// <summary>A picture as one quad per strip of its kept box, each cut to the rows that strip has anything in.</summary>
+    private void DrawColumns(Texture2D texture, RasterContent content, ContentColumns columns, Matrix3x2 spriteLocalToWorld, Color color)
+    {
+        var view = _view;
+        var unitToScreen = spriteLocalToWorld * view.WorldToScreenMatrix;
+        float width = content.Width;
+        float height = content.Height;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            var top = columns.Tops[i];
+            var bottom = columns.Bottoms[i];
+            var left = Math.Max(i * ContentColumns.StripWidth, content.Left);
+            var right = Math.Min((i + 1) * ContentColumns.StripWidth, content.Right);
+            if (bottom <= top || right <= left)
+            {
+                continue;
+            }
+
+            var uvMin = new Vector2(left / width, top / height);
+            var uvMax = new Vector2(right / width, bottom / height);
+            Quad(
+                texture,
+                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), unitToScreen),
+                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), unitToScreen),
+                uvMin,
+                uvMax,
+                color);
+        }
     }
 
     /// <summary>
     /// An opaque gradient picture (its unit square mapped to screen pixels, y up) as bands of vertex colours with blending off: an opaque colour over anything
-    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is.
+    /// is itself, so the picture looks the same, but no texture is read and nothing beneath it is. With the flat
+    /// colour shader not even the white texel is read per pixel.
     /// </summary>
-    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint)
+    private static void OpaqueGradient(Matrix3x2 unitToScreen, GradientStop[] stops, Color tint, FlatColorShader flat)
     {
+        var flatReady = flat.IsReady;
         var white = Raylib.GetShapesTexture();
         var uv = Raylib.GetShapesTextureRectangle();
         var u = (uv.X + uv.Width * 0.5f) / white.Width;
         var v = (uv.Y + uv.Height * 0.5f) / white.Height;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        if (flatReady)
+        {
+            flat.Begin();
+        }
+
         Rlgl.CheckRenderBatchLimit(4 * stops.Length);
         BeginTextured(white.Id, DrawMode.Quads);
         var upperLeft = Vector2.Transform(new Vector2(0f, 1f), unitToScreen);
@@ -145,7 +192,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
+        if (flatReady)
+        {
+            // Going back to the default shader draws the gradient's batch first.
+            FlatColorShader.End();
+        }
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+        }
+
         Rlgl.EnableColorBlend();
     }
 
@@ -256,7 +312,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             // The screen rectangle as the unit square turned about its centre, y up as in the world.
             var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * turn;
-            OpaqueGradient(unit, stops, color);
+            OpaqueGradient(unit, stops, color, _flat);
             return;
         }
 
@@ -347,6 +403,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Task.WaitAll([.. PendingWrites]);
         _textures.Dispose();
         _font.Dispose();
+        _flat.Dispose();
     }
 
     public static Rectangle Intersect(Rectangle a, Rectangle b)
