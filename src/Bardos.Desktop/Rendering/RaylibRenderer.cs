@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly GameFont _font;
     private readonly Stack<Rectangle> _clips = new();
     private readonly FlatColorShader _flat = new();
+    private readonly RoundedRectCache _rects = new();
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
     private Rectangle _screen;
@@ -57,6 +58,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color32 clearColor)
     {
         _textures.SetWindowScale(height / ReferenceHeight);
+        _rects.SetWindowSize(width, height);
         _screen = new Rectangle(0f, 0f, width, height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
@@ -246,7 +248,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        RoundedRectMesh.Fill(rect, cornerRadius, Premultiplied.Of(color));
+        _rects.Draw(rect, cornerRadius, 0f, Premultiplied.Of(color));
     }
 
     /// <summary>An outline lying inside the rectangle, so it shares the outer edge of a fill of the same box.</summary>
@@ -257,7 +259,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        RoundedRectMesh.Ring(rect, cornerRadius, thickness, Premultiplied.Of(color));
+        _rects.Draw(rect, cornerRadius, thickness, Premultiplied.Of(color));
     }
 
     public void DrawText(string text, Vec2 position, float size, Color32 color)
@@ -404,6 +406,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _textures.Dispose();
         _font.Dispose();
         _flat.Dispose();
+        _rects.Dispose();
     }
 
     public static Rectangle Intersect(Rectangle a, Rectangle b)
