@@ -22,6 +22,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Stack<Rectangle> _clips = new();
     private readonly FlatColorShader _flat = new();
     private readonly RoundedRectCache _rects = new();
+    private readonly OutlinedLabelCache _labels = new();
+    private readonly Action _suspendClip;
+    private readonly Action _resumeClip;
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
     private Rectangle _screen;
@@ -31,6 +34,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures = textures;
         _font = font;
+        _suspendClip = SuspendClip;
+        _resumeClip = ResumeClip;
     }
 
     public GameFont Font => _font;
@@ -59,6 +64,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures.SetWindowScale(height / ReferenceHeight);
         _rects.SetWindowSize(width, height);
+        _labels.BeginFrame(width, height);
         _screen = new Rectangle(0f, 0f, width, height);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
@@ -281,6 +287,34 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _font.Draw(text, position, Vector2.Zero, 0f, size, Premultiplied.Of(color));
     }
 
+    public void DrawOutlinedText(string text, Vec2 position, float size, Color32 color, Color32 outline, float distance)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f || (color.A == 0 && outline.A == 0))
+        {
+            return;
+        }
+
+        var visible = Visible;
+        if (position.Y - distance >= visible.Y + visible.Height || position.X - distance >= visible.X + visible.Width
+            || position.Y + distance + (size * (CountLines(text) + 1)) <= visible.Y)
+        {
+            return;
+        }
+
+        if (_labels.TryDraw(_font, text, position, size, color, outline, distance, _suspendClip, _resumeClip))
+        {
+            return;
+        }
+
+        var at = (Vector2)position;
+        var edge = Premultiplied.Of(outline);
+        _font.Draw(text, at + new Vector2(-distance, 0f), Vector2.Zero, 0f, size, edge);
+        _font.Draw(text, at + new Vector2(distance, 0f), Vector2.Zero, 0f, size, edge);
+        _font.Draw(text, at + new Vector2(0f, -distance), Vector2.Zero, 0f, size, edge);
+        _font.Draw(text, at + new Vector2(0f, distance), Vector2.Zero, 0f, size, edge);
+        _font.Draw(text, at, Vector2.Zero, 0f, size, Premultiplied.Of(color));
+    }
+
     public Vec2 MeasureText(string text, float size)
         => string.IsNullOrEmpty(text) || size <= 0f ? new Vec2(0f, size) : _font.Measure(text, size);
 
@@ -407,6 +441,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _font.Dispose();
         _flat.Dispose();
         _rects.Dispose();
+        _labels.Dispose();
     }
 
     public static Rectangle Intersect(Rectangle a, Rectangle b)
@@ -426,6 +461,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
         var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
         return (Vector2)rect.Center + direction * MathF.Min(tx, ty);
+    }
+
+    /// <summary>Lifts the clip in force while something is drawn off screen.</summary>
+    private void SuspendClip()
+    {
+        if (_clips.Count > 0)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void ResumeClip()
+    {
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips.Peek());
+        }
     }
 
     /// <summary>The screen, cut to the clip in force.</summary>

@@ -34,6 +34,19 @@ public interface IRenderer
     /// <summary>Draws text with its top-left corner at the position; size is the line height in pixels.</summary>
     void DrawText(string text, Vec2 position, float size, Color32 color);
 
+    /// <summary>
+    /// Draws outlined text: four copies in the outline colour moved <paramref name="distance"/> pixels left, right,
+    /// up and down, then the text over them. A backend may draw the same picture in one go.
+    /// </summary>
+    void DrawOutlinedText(string text, Vec2 position, float size, Color32 color, Color32 outline, float distance)
+    {
+        DrawText(text, position + new Vec2(-distance, 0f), size, outline);
+        DrawText(text, position + new Vec2(distance, 0f), size, outline);
+        DrawText(text, position + new Vec2(0f, -distance), size, outline);
+        DrawText(text, position + new Vec2(0f, distance), size, outline);
+        DrawText(text, position, size, color);
+    }
+
     /// <summary>Width and height in pixels the text would take at that size.</summary>
     Vec2 MeasureText(string text, float size);
 

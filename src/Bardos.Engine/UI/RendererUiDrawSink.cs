@@ -5,13 +5,11 @@ namespace Bardos.Engine.UI;
 
 /// <summary>
 /// Hands the UI's draw calls to the engine's renderer. Text alignment is worked out here with the renderer's
-/// own measure; outlines are four offset copies under the text, shadows one. The renderer cannot turn
+/// own measure; outlines are four offset copies under the text (drawn by the renderer, which may cache them), shadows one. The renderer cannot turn
 /// rectangles, so only sprites honour rotation; reversed fills are drawn as cut pieces of a stretched sprite.
 /// </summary>
 public sealed class RendererUiDrawSink : IUiDrawSink
 {
-    private static readonly Vec2[] OutlineOffsets = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
-
     public IRenderer Renderer { get; set; } = null!;
 
     public static Color32 ToColor32(UiColor color) => Color32.FromFloats(color.R, color.G, color.B, color.A);
@@ -80,12 +78,11 @@ public sealed class RendererUiDrawSink : IUiDrawSink
         var effect = ToColor32(command.EffectColor);
         if (command.Effect == UiTextEffect.Outline && command.EffectDistance > 0f)
         {
-            foreach (var offset in OutlineOffsets)
-            {
-                Renderer.DrawText(command.Text, at + (offset * command.EffectDistance), command.FontSize, effect);
-            }
+            Renderer.DrawOutlinedText(command.Text, at, command.FontSize, ToColor32(command.Color), effect, command.EffectDistance);
+            return;
         }
-        else if (command.Effect == UiTextEffect.Shadow)
+
+        if (command.Effect == UiTextEffect.Shadow)
         {
             Renderer.DrawText(command.Text, at + new Vec2(command.EffectDistance, command.EffectDistance), command.FontSize, effect);
         }

@@ -24,11 +24,29 @@ public sealed class RendererUiDrawSinkTests
         Assert.Equal(new Vec2(x, y), Assert.Single(renderer.At));
     }
 
+    [Fact]
+    public void An_outlined_label_is_four_copies_in_the_outline_colour_a_distance_away_under_the_text()
+    {
+        var renderer = new TextRecorder();
+        var sink = new RendererUiDrawSink { Renderer = renderer };
+
+        sink.DrawText(new UiTextCommand("abc", new UiRect(100f, 50f, 60f, 40f), 40f, UiColor.White, UiTextAlignment.TopLeft, UiTextEffect.Outline, UiColor.Black, 3f, 0f, Vec2.Zero));
+
+        Assert.Equal([new(97f, 50f), new(103f, 50f), new(100f, 47f), new(100f, 53f), new(100f, 50f)], renderer.At);
+        Assert.Equal([Color32.Black, Color32.Black, Color32.Black, Color32.Black, Color32.White], renderer.Colors);
+    }
+
     private sealed class TextRecorder : IRenderer
     {
         public List<Vec2> At { get; } = [];
 
-        public void DrawText(string text, Vec2 position, float size, Color32 color) => At.Add(position);
+        public List<Color32> Colors { get; } = [];
+
+        public void DrawText(string text, Vec2 position, float size, Color32 color)
+        {
+            At.Add(position);
+            Colors.Add(color);
+        }
 
         public Vec2 MeasureText(string text, float size) => new(text.Length * 20f, size);
 
