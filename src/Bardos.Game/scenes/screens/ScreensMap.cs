@@ -18,6 +18,9 @@ public static class ScreensMap
     public const float MapHeight = 1080f;
     public const int LinePoints = 1000;
 
+    /// <summary>Height of the zone signs' centres: low enough to clear the round's score strip under the title board.</summary>
+    private const float SignY = 290f;
+
     /// <summary>How far the line's frame stands left of the map's (the map at 877 has its line at -624).</summary>
     public const float LineOffset = 1501f;
 
@@ -94,7 +97,7 @@ public static class ScreensMap
         {
             var u = (MapStops[i] + MapStops[i + 1]) / 2f;
             var sign = front.Add(new UiPanel("Sign") { Color = ScreensKit.Cream, CornerRadius = 26f, OutlineColor = ScreensKit.Ink, OutlineWidth = 6f, RaycastTarget = false });
-            sign.SetAnchored(new Vec2(0f, 0f), new Vec2(u, 250f), new Vec2(440f, 90f), new Vec2(0.5f, 0.5f));
+            sign.SetAnchored(new Vec2(0f, 0f), new Vec2(u, SignY), new Vec2(440f, 90f), new Vec2(0.5f, 0.5f));
             ScreensKit.Title(sign, StageNames[i], 46f, ScreensKit.Orange).Stretch();
         }
 
@@ -125,7 +128,7 @@ public static class ScreensMap
         board.SetAnchored(new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(720f, 100f), new Vec2(0.5f, 0f));
         ScreensKit.Title(board, "BARDOS' LIFE", 60f).Stretch();
         var roundPanel = board.Add(new UiPanel("ThisRound") { Color = ScreensKit.Cream, CornerRadius = 28f, OutlineColor = ScreensKit.Ink, OutlineWidth = 5f, RaycastTarget = false });
-        roundPanel.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, 12f), new Vec2(980f, 72f), new Vec2(0.5f, 0f));
+        roundPanel.SetAnchored(new Vec2(0.5f, 1f), new Vec2(0f, 12f), new Vec2(1080f, 72f), new Vec2(0.5f, 0f));
         var roundText = ScreensKit.Title(roundPanel, "", 42f, ScreensKit.Orange);
         roundText.Stretch(new UiPadding(20f, 0f, 20f, 0f));
         board.Active = false;
