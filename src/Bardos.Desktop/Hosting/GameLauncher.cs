@@ -23,6 +23,8 @@ public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        NativeHeapTuning.Apply();
+
         // Every line goes to the log file; the console shows what a player must see, unless --verbose.
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var logFile = FileLogSink.Open(dataFolder);
