@@ -23,6 +23,8 @@ public static class GameLauncher
 {
     public static int Play(CommandLineOptions options, TextWriter output, TextWriter error)
     {
+        NativeHeapTuning.Apply();
+
         // Every line goes to the log file; the console shows what a player must see, unless --verbose.
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var logFile = FileLogSink.Open(dataFolder);
@@ -62,7 +64,22 @@ public static class GameLauncher
 
         // The save next: a damaged one is restored from its backup (and the player told); one that is damaged
         // with no good backup, or cannot be reached at all, stops the game here without touching the file.
-        var opened = KeyValueStore.Open(dataFolder, GameServices.Clock);
+        // It opens on a worker while the window opens, which only the main thread may do.
+        var opening = Task.Run(() => KeyValueStore.Open(dataFolder, GameServices.Clock));
+        WindowHost host;
+        try
+        {
+            host = WindowHost.Open(options, dataFolder, artRoot, font, artCache);
+        }
+        catch (WindowUnavailableException ex)
+        {
+            opening.Result.Store?.Dispose();
+            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + ex.Message);
+            return ExitCodes.Failure;
+        }
+
+        using var window = host;
+        var opened = opening.Result;
         if (opened.Fatal || opened.Store is null)
         {
             UserMessage.Tell(error, logFile, $"bardos: {opened.Message}");
@@ -70,7 +87,7 @@ public static class GameLauncher
         }
 
         using var store = opened.Store;
-        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, font, artCache, logFile, output, error);
+        var code = PlayWithStore(options, store, opened, dataFolder, artRoot, host, logFile, output, error);
         return SaveBeforeExit(store, error) ? code : ExitCodes.Failure;
     }
 
@@ -92,8 +109,7 @@ public static class GameLauncher
         StoreOpenResult opened,
         string dataFolder,
         string artRoot,
-        Task<FontAtlas?> font,
-        RasterDiskCache artCache,
+        WindowHost host,
         FileLogSink logFile,
         TextWriter output,
         TextWriter error)
@@ -111,18 +127,6 @@ public static class GameLauncher
         store.BackupInBackground();
         using var backups = new RoundBackups(store);
         using var commits = new FrameCommits(store);
-        WindowHost host;
-        try
-        {
-            host = WindowHost.Open(options, dataFolder, artRoot, font, artCache);
-        }
-        catch (WindowUnavailableException ex)
-        {
-            UserMessage.Tell(error, logFile, DisplayProbe.MessagePrefix + ex.Message);
-            return ExitCodes.Failure;
-        }
-
-        using var window = host;
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         using var saveProblem = new SaveProblemNotice(store);
         AutoplayDriver? autoplay = null;

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Bardos.Desktop.Rendering;
 
 /// <summary>
-/// A TTF's glyphs rasterised into one premultiplied RGBA atlas with its mipmaps on the CPU, so it can be
+/// A TTF's glyphs rasterised into one premultiplied gray-and-alpha atlas with its mipmaps on the CPU, so it can be
 /// made on a worker thread while the window opens; <see cref="GameFont"/> uploads it. Owns raylib memory until it is taken.
 /// </summary>
 public sealed unsafe class FontAtlas
@@ -56,8 +56,18 @@ public sealed unsafe class FontAtlas
 
             Rectangle* recs = null;
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            Raylib.ImageAlphaPremultiply(ref image);
+            if (image.Format == PixelFormat.UncompressedGrayAlpha)
+            {
+                // White glyphs: kept as gray and alpha (half the bytes of RGBA), the gray premultiplied here,
+                // and the driver spreads the gray over red, green and blue when it samples.
+                PremultiplyGrayAlpha(image);
+            }
+            else
+            {
+                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                Raylib.ImageAlphaPremultiply(ref image);
+            }
+
             TextureUpload.WithMipmaps(ref image);
             return new FontAtlas(path, glyphs, recs, codepoints.Length, image);
         }
@@ -65,6 +75,15 @@ public sealed unsafe class FontAtlas
         {
             Log.Warning($"Font '{path}' could not be read ({ex.Message}).");
             return null;
+        }
+    }
+
+    private static void PremultiplyGrayAlpha(Image image)
+    {
+        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+        {
+            pixels[i] = (byte)(((pixels[i] * pixels[i + 1]) + 127) / 255);
         }
     }
 
