@@ -5,6 +5,34 @@ namespace Bardos.Engine.Tests;
 
 public class TransformTests : EngineTest
 {
+    // "+a" adds a child named a, "-a" moves it back to the top level; the rest keep the order they joined in.
+    [Theory]
+    [InlineData("+a +b +c +d -a", "b c d")]
+    [InlineData("+a +b +c +d -d", "a b c")]
+    [InlineData("+a +b +c +d +e -b -d", "a c e")]
+    [InlineData("+a +b +c -a -b +d +e +f +g", "c d e f g")]
+    [InlineData("+a +b +c +d +e +f -a -b -c +g +h +i +j", "d e f g h i j")]
+    [InlineData("+a +b -a +a -b +b", "a b")]
+    [InlineData("+a -a", "")]
+    public void Children_keep_their_joining_order_through_removals(string steps, string expected)
+    {
+        var parent = new GameObject("Parent").Transform;
+        var made = new Dictionary<string, Transform>();
+        foreach (var step in steps.Split(' '))
+        {
+            var name = step[1..];
+            if (!made.TryGetValue(name, out var child))
+            {
+                child = made[name] = new GameObject(name).Transform;
+            }
+
+            child.SetParent(step[0] == '+' ? parent : null);
+        }
+
+        Assert.Equal(expected, string.Join(" ", parent.Children.Select(c => c.GameObject.Name)));
+        Assert.Equal(expected, string.Join(" ", Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i).GameObject.Name)));
+    }
+
     [Fact]
     public void World_placement_composes_the_parents_scale_rotation_and_position()
     {

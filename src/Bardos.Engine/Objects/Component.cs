@@ -75,6 +75,9 @@ public abstract class Component
 
     internal bool Applied { get; set; }
 
+    /// <summary><see cref="UpdateOrder"/>, read once when the component joins the live lists.</summary>
+    internal int SortOrder { get; set; }
+
     internal bool Awoken { get; set; }
 
     internal bool Started { get; set; }

@@ -305,6 +305,7 @@ internal static class ObjectRegistry
     /// <summary>Keeps the live lists ordered by update order, later arrivals after earlier ones of the same order.</summary>
     private static void InsertLive(Component c)
     {
+        c.SortOrder = c.UpdateOrder;
         InsertOrdered(Live, c);
         var hooks = c.FrameHooks;
         if ((hooks & FrameHookOverrides.HookMask.FixedUpdate) != 0)
@@ -323,16 +324,25 @@ internal static class ObjectRegistry
         }
     }
 
+    // The lists are sorted by order, so the place after the last component of the same or a lower order is found by halving.
     private static void InsertOrdered(List<Component> list, Component c)
     {
-        var order = c.UpdateOrder;
-        var index = list.Count;
-        while (index > 0 && list[index - 1].UpdateOrder > order)
+        var order = c.SortOrder;
+        int low = 0, high = list.Count;
+        while (low < high)
         {
-            index--;
+            var mid = (low + high) >>> 1;
+            if (list[mid].SortOrder > order)
+            {
+                high = mid;
+            }
+            else
+            {
+                low = mid + 1;
+            }
         }
 
-        list.Insert(index, c);
+        list.Insert(low, c);
     }
 
     private static double DueTime(float delaySeconds) =>

@@ -10,7 +10,7 @@ namespace Bardos.Engine.Objects;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    private readonly TransformChildren _children = new();
     private Vec3 _localPosition;
     private Vec3 _localScale = Vec3.One;
     private float _localRotation;
@@ -31,7 +31,7 @@ public sealed class Transform
         private set;
     }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children => _children;
 
     public int ChildCount => _children.Count;
 

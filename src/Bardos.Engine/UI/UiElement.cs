@@ -27,6 +27,15 @@ public class UiElement : IFadeable
     private bool _raycastTarget;
     private bool _clipsChildren;
 
+    // Branch skipping: the count of the latest change to this element or below it, the count when it was last
+    // laid out, and what its parent handed it then. A branch unchanged since, handed the same, would come out the same.
+    private int _branchChange;
+    private int _laidOutAt;
+    private bool _hasLayout;
+    private UiRect _lastLocal;
+    private Vec2 _lastParentOffset;
+    private Vec2 _lastParentScale;
+
     public UiElement(string name)
     {
         Name = name;
@@ -160,6 +169,7 @@ public class UiElement : IFadeable
             }
         }
 
+        Parent?.MarkLayoutChanged();
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
@@ -240,8 +250,14 @@ public class UiElement : IFadeable
         return new UiRect(pivotPoint.X - (size.X * Pivot.X), pivotPoint.Y - (size.Y * Pivot.Y), size.X, size.Y);
     }
 
-    internal void Layout(UiRect local, Vec2 parentOffset, Vec2 parentScale)
+    internal void Layout(UiRect local, Vec2 parentOffset, Vec2 parentScale, bool full)
     {
+        if (!full && _hasLayout && _branchChange <= _laidOutAt && SameBits(local, _lastLocal)
+            && SameBits(parentOffset, _lastParentOffset) && SameBits(parentScale, _lastParentScale))
+        {
+            return;
+        }
+
         LocalRect = local;
         var pivot = new Vec2(local.X + (Pivot.X * local.Width), local.Y + (Pivot.Y * local.Height));
         var scale = LayoutScale;
@@ -264,16 +280,29 @@ public class UiElement : IFadeable
         {
             if (child.Active)
             {
-                child.Layout(PlaceChild(child, local), _offset, _scaleToCanvas);
+                child.Layout(PlaceChild(child, local), _offset, _scaleToCanvas, full);
             }
+        }
+
+        _laidOutAt = Changes;
+        _hasLayout = true;
+        _lastLocal = local;
+        _lastParentOffset = parentOffset;
+        _lastParentScale = parentScale;
+    }
+
+    /// <summary>Records that something layout or hit testing reads has changed on this element (subclasses call it from their setters).</summary>
+    protected void MarkLayoutChanged()
+    {
+        var change = Interlocked.Increment(ref _changes);
+        for (var e = this; e != null; e = e.Parent)
+        {
+            e._branchChange = change;
         }
     }
 
-    /// <summary>Records that something layout or hit testing reads has changed (subclasses call it from their setters).</summary>
-    protected static void MarkLayoutChanged() => Interlocked.Increment(ref _changes);
-
     /// <summary>Stores <paramref name="value"/>, counting a change when its bits differ (so 0 and -0 count as different).</summary>
-    protected static void SetLayoutValue(ref float field, float value)
+    protected void SetLayoutValue(ref float field, float value)
     {
         if (BitConverter.SingleToInt32Bits(field) != BitConverter.SingleToInt32Bits(value))
         {
@@ -282,7 +311,7 @@ public class UiElement : IFadeable
         }
     }
 
-    protected static void SetLayoutValue(ref float? field, float? value)
+    protected void SetLayoutValue(ref float? field, float? value)
     {
         if (field.HasValue != value.HasValue || (field.HasValue && BitConverter.SingleToInt32Bits(field.Value) != BitConverter.SingleToInt32Bits(value!.Value)))
         {
@@ -291,7 +320,7 @@ public class UiElement : IFadeable
         }
     }
 
-    protected static void SetLayoutValue(ref Vec2 field, Vec2 value)
+    protected void SetLayoutValue(ref Vec2 field, Vec2 value)
     {
         if (BitConverter.SingleToInt32Bits(field.X) != BitConverter.SingleToInt32Bits(value.X)
             || BitConverter.SingleToInt32Bits(field.Y) != BitConverter.SingleToInt32Bits(value.Y))
@@ -301,7 +330,7 @@ public class UiElement : IFadeable
         }
     }
 
-    protected static void SetLayoutValue<T>(ref T field, T value)
+    protected void SetLayoutValue<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
@@ -310,7 +339,7 @@ public class UiElement : IFadeable
         }
     }
 
-    protected static void SetLayoutReference<T>(ref T? field, T? value)
+    protected void SetLayoutReference<T>(ref T? field, T? value)
         where T : class
     {
         if (!ReferenceEquals(field, value))
@@ -319,6 +348,13 @@ public class UiElement : IFadeable
             MarkLayoutChanged();
         }
     }
+
+    private static bool SameBits(Vec2 a, Vec2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    private static bool SameBits(UiRect a, UiRect b) =>
+        SameBits(new Vec2(a.X, a.Y), new Vec2(b.X, b.Y)) && SameBits(new Vec2(a.Width, a.Height), new Vec2(b.Width, b.Height));
 
     /// <summary>Runs before the parent places this element; a layout group sizes itself to its children here.</summary>
     protected internal virtual void PrepareLayout()

@@ -110,7 +110,7 @@ public sealed class UiRoot
         }
 
         Canvas.PrepareLayout();
-        Canvas.Layout(new UiRect(0f, 0f, size.X, size.Y), Vec2.Zero, Vec2.One);
+        Canvas.Layout(new UiRect(0f, 0f, size.X, size.Y), Vec2.Zero, Vec2.One, full: !_laidOut);
         _laidOut = true;
         _laidOutChanges = UiElement.Changes;
         _laidOutSize = size;

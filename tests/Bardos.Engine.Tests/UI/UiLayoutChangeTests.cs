@@ -15,6 +15,7 @@ public class UiLayoutChangeTests
         "label text", "label font size", "label starts sizing itself", "slider value", "slider value silently",
         "slider range", "scroll position", "spacing", "padding", "child width", "child alignment",
         "window size", "reference resolution", "match width or height", "button pressed scale",
+        "one card's width", "label text while its panel is hidden", "card moved while the row is hidden",
     ];
 
     [Theory]
@@ -129,8 +130,21 @@ public class UiLayoutChangeTests
                 case "reference resolution": Root.ReferenceResolution = new Vec2(1280f, 720f); break;
                 case "match width or height": Root.MatchWidthOrHeight = 1f; break;
                 case "button pressed scale": Button.PressedScale = 0.9f; Root.Update(Root.CanvasToScreen(new Vec2(1840f, 50f)), true, true, false, 0f); break;
+                case "one card's width": Row.Children[2].SizeDelta = new Vec2(200f, 100f); break;
+                case "label text while its panel is hidden": WhileHidden(Panel, () => Label.Text = "Shown again"); break;
+                case "card moved while the row is hidden": WhileHidden(Scroll, () => Row.Children[0].SetParent(Panel)); break;
                 default: throw new ArgumentException(change);
             }
+        }
+
+        // Hides the element over a pass, makes the change, passes again, then shows it.
+        private void WhileHidden(UiElement element, Action change)
+        {
+            element.Active = false;
+            Root.Layout();
+            change();
+            Root.Layout();
+            element.Active = true;
         }
 
         public List<string> Snapshot()
