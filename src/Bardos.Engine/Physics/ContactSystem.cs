@@ -9,14 +9,17 @@ namespace Bardos.Engine.Physics;
 /// </summary>
 internal static class ContactSystem
 {
-    private static readonly List<Collider> Registered = [];
+    // Unregistering empties a slot; the list closes up at the next step, so the registered order is kept.
+    private static readonly List<Collider?> Registered = [];
     private static readonly List<Collider> Shapes = [];
-    private static readonly List<ShapeCore> Cores = [];
+    private static readonly List<bool> Unchanged = [];
     private static readonly List<(float MinX, float MinY, float MaxX, float MaxY)> Boxes = [];
     private static readonly List<long> Candidates = [];
     private static readonly List<int> SweepOrder = [];
     private static readonly List<float> SweepMinX = [];
     private static readonly List<int> Unsortable = [];
+    private static int _emptySlots;
+    private static long _step;
 
     // Pair keys of this step's and the last step's contacts, sorted for a binary search: the few contacts
     // of a step are found faster this way than by hashing.
@@ -24,42 +27,60 @@ internal static class ContactSystem
     private static long[] _previousKeys = new long[16];
     private static int _currentKeyCount;
     private static int _previousKeyCount;
-    private static List<(Collider A, Collider B)> _current = [];
-    private static List<(Collider A, Collider B)> _previous = [];
+    private static List<(Collider A, Collider B, ContactPhase Phase)> _current = [];
+    private static List<(Collider A, Collider B, ContactPhase Phase)> _previous = [];
 
     public static int TouchingPairs => _previous.Count;
 
     public static void Register(Collider collider)
     {
-        if (!Registered.Contains(collider))
+        if (collider.RegisteredIndex >= 0)
         {
-            Registered.Add(collider);
+            return;
         }
+
+        collider.RegisteredIndex = Registered.Count;
+        Registered.Add(collider);
     }
 
-    public static void Unregister(Collider collider) => Registered.Remove(collider);
+    public static void Unregister(Collider collider)
+    {
+        var index = collider.RegisteredIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        Registered[index] = null;
+        collider.RegisteredIndex = -1;
+        _emptySlots++;
+    }
 
     public static void Detect()
     {
+        _step++;
+        CloseEmptySlots();
         Shapes.Clear();
-        Cores.Clear();
+        Unchanged.Clear();
         Boxes.Clear();
         foreach (var c in Registered)
         {
-            if (c.IsRunnable)
+            if (c!.IsRunnable)
             {
-                var core = c.WorldShape();
-                var (min, max) = core.Bounds();
+                var box = c.Box;
+                var serial = c.ShapeSerial;
+                Unchanged.Add(c.SeenAtStep == _step - 1 && c.SeenSerial == serial);
+                c.SeenAtStep = _step;
+                c.SeenSerial = serial;
                 Shapes.Add(c);
-                Cores.Add(core);
-                Boxes.Add((min.X, min.Y, max.X, max.Y));
+                Boxes.Add(box);
             }
         }
 
         _current.Clear();
         _currentKeyCount = 0;
         FindCandidatePairs();
-        var cores = CollectionsMarshal.AsSpan(Cores);
+        var unchanged = CollectionsMarshal.AsSpan(Unchanged);
         foreach (var pair in CollectionsMarshal.AsSpan(Candidates))
         {
             var i = (int)(pair >> 32);
@@ -71,21 +92,25 @@ internal static class ContactSystem
                 continue;
             }
 
-            if (ContactGeometry.Overlaps(cores[i], cores[k]))
+            // When neither shape changed since the last step, that step tested this same pair on the same
+            // shapes: it touches now exactly when it touched then.
+            var key = Key(a, b);
+            var touched = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, key) >= 0;
+            var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
+            if (touches)
             {
-                _current.Add((a, b));
-                AddCurrentKey(Key(a, b));
+                _current.Add((a, b, touched ? ContactPhase.Stay : ContactPhase.Enter));
+                AddCurrentKey(key);
             }
         }
 
         Array.Sort(_currentKeys, 0, _currentKeyCount);
-        foreach (var (a, b) in _current)
+        foreach (var (a, b, phase) in _current)
         {
-            var phase = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, Key(a, b)) >= 0 ? ContactPhase.Stay : ContactPhase.Enter;
             Deliver(a, b, phase);
         }
 
-        foreach (var (a, b) in _previous)
+        foreach (var (a, b, _) in _previous)
         {
             if (Array.BinarySearch(_currentKeys, 0, _currentKeyCount, Key(a, b)) < 0)
             {
@@ -97,6 +122,28 @@ internal static class ContactSystem
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _previousKeyCount = _currentKeyCount;
         _currentKeyCount = 0;
+    }
+
+    private static void CloseEmptySlots()
+    {
+        if (_emptySlots == 0)
+        {
+            return;
+        }
+
+        var n = 0;
+        for (var i = 0; i < Registered.Count; i++)
+        {
+            var c = Registered[i];
+            if (c is not null)
+            {
+                c.RegisteredIndex = n;
+                Registered[n++] = c;
+            }
+        }
+
+        Registered.RemoveRange(n, Registered.Count - n);
+        _emptySlots = 0;
     }
 
     private static void AddCurrentKey(long key)
@@ -173,10 +220,19 @@ internal static class ContactSystem
 
     public static void Reset()
     {
+        foreach (var c in Registered)
+        {
+            c?.RegisteredIndex = -1;
+        }
+
         Registered.Clear();
+        _emptySlots = 0;
         Shapes.Clear();
-        Cores.Clear();
+        Unchanged.Clear();
         Boxes.Clear();
+
+        // No shape counts as seen in the step before the next one: what the last step found is forgotten.
+        _step++;
         _currentKeyCount = 0;
         _previousKeyCount = 0;
         _current.Clear();
