@@ -95,7 +95,7 @@ internal static class ContactSystem
             // When neither shape changed since the last step, that step tested this same pair on the same
             // shapes: it touches now exactly when it touched then.
             var key = Key(a, b);
-            var touched = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, key) >= 0;
+            var touched = Contains(_previousKeys, _previousKeyCount, key);
             var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
             if (touches)
             {
@@ -104,7 +104,7 @@ internal static class ContactSystem
             }
         }
 
-        Array.Sort(_currentKeys, 0, _currentKeyCount);
+        SortSmall(_currentKeys.AsSpan(0, _currentKeyCount));
         foreach (var (a, b, phase) in _current)
         {
             Deliver(a, b, phase);
@@ -112,7 +112,7 @@ internal static class ContactSystem
 
         foreach (var (a, b, _) in _previous)
         {
-            if (Array.BinarySearch(_currentKeys, 0, _currentKeyCount, Key(a, b)) < 0)
+            if (!Contains(_currentKeys, _currentKeyCount, Key(a, b)))
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
@@ -184,7 +184,7 @@ internal static class ContactSystem
         var boxes = CollectionsMarshal.AsSpan(Boxes);
         var order = CollectionsMarshal.AsSpan(SweepOrder);
         var keys = CollectionsMarshal.AsSpan(SweepMinX);
-        keys.Sort(order);
+        SortByKey(keys, order);
         for (var s = 0; s < order.Length; s++)
         {
             var i = order[s];
@@ -210,7 +210,82 @@ internal static class ContactSystem
             }
         }
 
-        Candidates.Sort();
+        SortSmall(CollectionsMarshal.AsSpan(Candidates));
+    }
+
+    // A step has a few dozen shapes and pairs at most: an insertion sort beats the general sort on so few.
+    // Pair keys are all different, and the sweep finds the same pairs whatever order equal x edges take.
+    private static void SortSmall(Span<long> values)
+    {
+        if (values.Length > 32)
+        {
+            values.Sort();
+            return;
+        }
+
+        for (var i = 1; i < values.Length; i++)
+        {
+            var v = values[i];
+            var j = i - 1;
+            while (j >= 0 && values[j] > v)
+            {
+                values[j + 1] = values[j];
+                j--;
+            }
+
+            values[j + 1] = v;
+        }
+    }
+
+    private static void SortByKey(Span<float> keys, Span<int> items)
+    {
+        if (keys.Length > 32)
+        {
+            keys.Sort(items);
+            return;
+        }
+
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            keys[j + 1] = key;
+            items[j + 1] = item;
+        }
+    }
+
+    private static bool Contains(long[] sorted, int count, long key)
+    {
+        var low = 0;
+        var high = count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var value = sorted[middle];
+            if (value == key)
+            {
+                return true;
+            }
+
+            if (value < key)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
     }
 
     private static bool Disjoint(in (float MinX, float MinY, float MaxX, float MaxY) a, in (float MinX, float MinY, float MaxX, float MaxY) b) =>
