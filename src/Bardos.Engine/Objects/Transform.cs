@@ -20,6 +20,7 @@ public sealed class Transform
     private Matrix3x2 _worldMatrix;
     private float _worldZ;
     private bool _worldDirty = true;
+    private int _worldVersion;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -121,6 +122,23 @@ public sealed class Transform
             }
 
             return _worldMatrix;
+        }
+    }
+
+    /// <summary>
+    /// Changes whenever the world matrix is worked out anew, which happens after this transform or one above it
+    /// moved, turned, scaled or changed parent: what is built from the world placement can be kept while it stays.
+    /// </summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                CleanWorld();
+            }
+
+            return _worldVersion;
         }
     }
 
@@ -265,6 +283,7 @@ public sealed class Transform
         }
 
         _worldDirty = false;
+        _worldVersion++;
     }
 
     private void MarkWorldDirty()

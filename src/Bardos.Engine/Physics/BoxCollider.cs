@@ -5,7 +5,17 @@ namespace Bardos.Engine.Physics;
 /// <summary>A rectangle of <see cref="Size"/> around <see cref="Offset"/>, turned and scaled with its object.</summary>
 public class BoxCollider : Collider
 {
-    public Vec2 Size { get; set; } = Vec2.One;
+    private Vec2 _size = Vec2.One;
+
+    public Vec2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ShapeCore WorldShape()
     {

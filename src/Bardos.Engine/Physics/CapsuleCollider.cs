@@ -8,9 +8,28 @@ namespace Bardos.Engine.Physics;
 /// </summary>
 public class CapsuleCollider : Collider
 {
-    public Vec2 Size { get; set; } = new(0.5f, 1f);
+    private Vec2 _size = new(0.5f, 1f);
+    private CapsuleDirection _direction = CapsuleDirection.Vertical;
 
-    public CapsuleDirection Direction { get; set; } = CapsuleDirection.Vertical;
+    public Vec2 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
+
+    public CapsuleDirection Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ShapeCore WorldShape()
     {

@@ -3,7 +3,17 @@ namespace Bardos.Engine.Physics;
 /// <summary>A circle around <see cref="Collider.Offset"/>; its radius grows with the larger of the object's x and y scale.</summary>
 public class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     internal override ShapeCore WorldShape()
     {

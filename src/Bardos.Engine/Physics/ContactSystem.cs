@@ -9,14 +9,17 @@ namespace Bardos.Engine.Physics;
 /// </summary>
 internal static class ContactSystem
 {
-    private static readonly List<Collider> Registered = [];
+    // Unregistering empties a slot; the list closes up at the next step, so the registered order is kept.
+    private static readonly List<Collider?> Registered = [];
     private static readonly List<Collider> Shapes = [];
-    private static readonly List<ShapeCore> Cores = [];
+    private static readonly List<bool> Unchanged = [];
     private static readonly List<(float MinX, float MinY, float MaxX, float MaxY)> Boxes = [];
     private static readonly List<long> Candidates = [];
     private static readonly List<int> SweepOrder = [];
     private static readonly List<float> SweepMinX = [];
     private static readonly List<int> Unsortable = [];
+    private static int _emptySlots;
+    private static long _step;
 
     // Pair keys of this step's and the last step's contacts, sorted for a binary search: the few contacts
     // of a step are found faster this way than by hashing.
@@ -24,42 +27,60 @@ internal static class ContactSystem
     private static long[] _previousKeys = new long[16];
     private static int _currentKeyCount;
     private static int _previousKeyCount;
-    private static List<(Collider A, Collider B)> _current = [];
-    private static List<(Collider A, Collider B)> _previous = [];
+    private static List<(Collider A, Collider B, ContactPhase Phase)> _current = [];
+    private static List<(Collider A, Collider B, ContactPhase Phase)> _previous = [];
 
     public static int TouchingPairs => _previous.Count;
 
     public static void Register(Collider collider)
     {
-        if (!Registered.Contains(collider))
+        if (collider.RegisteredIndex >= 0)
         {
-            Registered.Add(collider);
+            return;
         }
+
+        collider.RegisteredIndex = Registered.Count;
+        Registered.Add(collider);
     }
 
-    public static void Unregister(Collider collider) => Registered.Remove(collider);
+    public static void Unregister(Collider collider)
+    {
+        var index = collider.RegisteredIndex;
+        if (index < 0)
+        {
+            return;
+        }
+
+        Registered[index] = null;
+        collider.RegisteredIndex = -1;
+        _emptySlots++;
+    }
 
     public static void Detect()
     {
+        _step++;
+        CloseEmptySlots();
         Shapes.Clear();
-        Cores.Clear();
+        Unchanged.Clear();
         Boxes.Clear();
         foreach (var c in Registered)
         {
-            if (c.IsRunnable)
+            if (c!.IsRunnable)
             {
-                var core = c.WorldShape();
-                var (min, max) = core.Bounds();
+                var box = c.Box;
+                var serial = c.ShapeSerial;
+                Unchanged.Add(c.SeenAtStep == _step - 1 && c.SeenSerial == serial);
+                c.SeenAtStep = _step;
+                c.SeenSerial = serial;
                 Shapes.Add(c);
-                Cores.Add(core);
-                Boxes.Add((min.X, min.Y, max.X, max.Y));
+                Boxes.Add(box);
             }
         }
 
         _current.Clear();
         _currentKeyCount = 0;
         FindCandidatePairs();
-        var cores = CollectionsMarshal.AsSpan(Cores);
+        var unchanged = CollectionsMarshal.AsSpan(Unchanged);
         foreach (var pair in CollectionsMarshal.AsSpan(Candidates))
         {
             var i = (int)(pair >> 32);
@@ -71,23 +92,27 @@ internal static class ContactSystem
                 continue;
             }
 
-            if (ContactGeometry.Overlaps(cores[i], cores[k]))
+            // When neither shape changed since the last step, that step tested this same pair on the same
+            // shapes: it touches now exactly when it touched then.
+            var key = Key(a, b);
+            var touched = Contains(_previousKeys, _previousKeyCount, key);
+            var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
+            if (touches)
             {
-                _current.Add((a, b));
-                AddCurrentKey(Key(a, b));
+                _current.Add((a, b, touched ? ContactPhase.Stay : ContactPhase.Enter));
+                AddCurrentKey(key);
             }
         }
 
-        Array.Sort(_currentKeys, 0, _currentKeyCount);
-        foreach (var (a, b) in _current)
+        SortSmall(_currentKeys.AsSpan(0, _currentKeyCount));
+        foreach (var (a, b, phase) in _current)
         {
-            var phase = Array.BinarySearch(_previousKeys, 0, _previousKeyCount, Key(a, b)) >= 0 ? ContactPhase.Stay : ContactPhase.Enter;
             Deliver(a, b, phase);
         }
 
-        foreach (var (a, b) in _previous)
+        foreach (var (a, b, _) in _previous)
         {
-            if (Array.BinarySearch(_currentKeys, 0, _currentKeyCount, Key(a, b)) < 0)
+            if (!Contains(_currentKeys, _currentKeyCount, Key(a, b)))
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
@@ -97,6 +122,28 @@ internal static class ContactSystem
         (_previousKeys, _currentKeys) = (_currentKeys, _previousKeys);
         _previousKeyCount = _currentKeyCount;
         _currentKeyCount = 0;
+    }
+
+    private static void CloseEmptySlots()
+    {
+        if (_emptySlots == 0)
+        {
+            return;
+        }
+
+        var n = 0;
+        for (var i = 0; i < Registered.Count; i++)
+        {
+            var c = Registered[i];
+            if (c is not null)
+            {
+                c.RegisteredIndex = n;
+                Registered[n++] = c;
+            }
+        }
+
+        Registered.RemoveRange(n, Registered.Count - n);
+        _emptySlots = 0;
     }
 
     private static void AddCurrentKey(long key)
@@ -137,7 +184,7 @@ internal static class ContactSystem
         var boxes = CollectionsMarshal.AsSpan(Boxes);
         var order = CollectionsMarshal.AsSpan(SweepOrder);
         var keys = CollectionsMarshal.AsSpan(SweepMinX);
-        keys.Sort(order);
+        SortByKey(keys, order);
         for (var s = 0; s < order.Length; s++)
         {
             var i = order[s];
@@ -163,7 +210,82 @@ internal static class ContactSystem
             }
         }
 
-        Candidates.Sort();
+        SortSmall(CollectionsMarshal.AsSpan(Candidates));
+    }
+
+    // A step has a few dozen shapes and pairs at most: an insertion sort beats the general sort on so few.
+    // Pair keys are all different, and the sweep finds the same pairs whatever order equal x edges take.
+    private static void SortSmall(Span<long> values)
+    {
+        if (values.Length > 32)
+        {
+            values.Sort();
+            return;
+        }
+
+        for (var i = 1; i < values.Length; i++)
+        {
+            var v = values[i];
+            var j = i - 1;
+            while (j >= 0 && values[j] > v)
+            {
+                values[j + 1] = values[j];
+                j--;
+            }
+
+            values[j + 1] = v;
+        }
+    }
+
+    private static void SortByKey(Span<float> keys, Span<int> items)
+    {
+        if (keys.Length > 32)
+        {
+            keys.Sort(items);
+            return;
+        }
+
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            keys[j + 1] = key;
+            items[j + 1] = item;
+        }
+    }
+
+    private static bool Contains(long[] sorted, int count, long key)
+    {
+        var low = 0;
+        var high = count - 1;
+        while (low <= high)
+        {
+            var middle = (low + high) >>> 1;
+            var value = sorted[middle];
+            if (value == key)
+            {
+                return true;
+            }
+
+            if (value < key)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
     }
 
     private static bool Disjoint(in (float MinX, float MinY, float MaxX, float MaxY) a, in (float MinX, float MinY, float MaxX, float MaxY) b) =>
@@ -173,10 +295,19 @@ internal static class ContactSystem
 
     public static void Reset()
     {
+        foreach (var c in Registered)
+        {
+            c?.RegisteredIndex = -1;
+        }
+
         Registered.Clear();
+        _emptySlots = 0;
         Shapes.Clear();
-        Cores.Clear();
+        Unchanged.Clear();
         Boxes.Clear();
+
+        // No shape counts as seen in the step before the next one: what the last step found is forgotten.
+        _step++;
         _currentKeyCount = 0;
         _previousKeyCount = 0;
         _current.Clear();

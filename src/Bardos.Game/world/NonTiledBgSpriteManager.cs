@@ -47,6 +47,13 @@ public sealed class NonTiledBgSpriteManager : Component
 
     protected override void LateUpdate()
     {
+        // Only a repeatable piece of the level and a set piece still waiting to leave watch the camera.
+        var repeats = justRepeatable && placedInScene;
+        if (!repeats && (noTileBgType != NoTileBgType.SET_PIECE || placedInScene || instantiated))
+        {
+            return;
+        }
+
         if (cameraManager is null || cameraManager.IsDestroyed)
         {
             cameraManager = ReferenceManager.instance?.GetCameraManagerRef();
@@ -58,7 +65,7 @@ public sealed class NonTiledBgSpriteManager : Component
         }
 
         var left = cameraManager.GetCamLeftBound();
-        if (justRepeatable && placedInScene)
+        if (repeats)
         {
             if (RightBound() <= left)
             {
