@@ -16,8 +16,11 @@ public static class WorldSettings
     // Spawner.
     public static readonly float[] PositionRandomizer = [18f, 24f, 30f, 36f, 42f];
 
-    /// <summary>How many friends and obstacles make up each zone's ground set (a friend gives speed back, an obstacle takes it).</summary>
-    public static readonly (int Friends, int Obstacles)[] FriendsAndObstaclesPerZone = [(5, 2), (3, 3), (2, 10), (1, 19)];
+    /// <summary>
+    /// How many friends and obstacles make up each zone's ground set (a friend gives speed back, an obstacle takes it).
+    /// Fantasy Land's ground has no friends, so a strong character's flight there ends within about three minutes.
+    /// </summary>
+    public static readonly (int Friends, int Obstacles)[] FriendsAndObstaclesPerZone = [(5, 2), (3, 3), (2, 10), (0, 20)];
     public const float InitialInteractablePos = 12f;
     public const float DonutDistanceMultiplier = 120f;
     public const float CoinsDistanceMultiplier = 100f;
