@@ -32,6 +32,15 @@ public static class Program
             return;
         }
 
+        // "world-round-time [level] [seeds]" times whole flights through the world with nothing drawn.
+        if (args.Length >= 1 && args[0] == "world-round-time")
+        {
+            var level = args.Length >= 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40;
+            var seeds = args.Length >= 3 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 8;
+            WorldFlightBench.RoundTimes(level, seeds);
+            return;
+        }
+
         // "empty-window [frames] [WxH] [capped]" measures the floor: a window that only clears and swaps.
         if (args.Length >= 1 && args[0] == "empty-window")
         {

@@ -57,9 +57,38 @@ public static class WorldFlightBench
         Console.Out.WriteLine($"level {level}: {seeds} rounds with the world, distance median {distances[distances.Count / 2]}, min {distances[0]}, max {distances[^1]}");
     }
 
+    /// <summary>
+    /// "world-round-time": whole rounds through the world on a host that draws nothing, as the simulator
+    /// flies them (60 frames a second, the game's fixed steps), timing only the flights: wall milliseconds
+    /// per 60 s of flight. One unmeasured round first pays for the JIT.
+    /// </summary>
+    public static void RoundTimes(int level, int seeds)
+    {
+        var wall = 0.0;
+        var flown = 0.0;
+        var watch = new Stopwatch();
+        for (var seed = 0; seed <= seeds; seed++)
+        {
+            Start(level, (ulong)(seed + 1), drawFrames: false);
+            var flight = PlayerStatesManager.playerMovementHandler!;
+            var host = _host!;
+            var before = host.SecondsStepped;
+            watch.Restart();
+            host.StepUntil(() => !flight.movePlayer, 3600f);
+            watch.Stop();
+            if (seed > 0)
+            {
+                wall += watch.Elapsed.TotalMilliseconds;
+                flown += host.SecondsStepped - before;
+            }
+        }
+
+        Console.Out.WriteLine($"level {level}: {seeds} rounds, {flown:0} s of flight in {wall:0} ms: {wall / flown * 60.0:0.0} wall ms per 60 s of flight");
+    }
+
     private static HeadlessHost? _host;
 
-    private static void Start(int level, ulong seed)
+    private static void Start(int level, ulong seed, bool drawFrames = true)
     {
         GameReset.Register();
         EngineRuntime.ResetForTests();
@@ -73,7 +102,7 @@ public static class WorldFlightBench
         // The flight after the tutorial.
         GameServices.Store.SetInt(TutorialManager.TutorialStagePP, (int)TutorialStage.TutorialComplete);
 
-        var host = new HeadlessHost(1280, 720);
+        var host = new HeadlessHost(1280, 720, drawFrames: drawFrames);
         _host = host;
         SceneManager.Register(FlightLevel.StartSceneName, _ =>
         {
