@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Timing;
@@ -36,7 +37,8 @@ public sealed class Blobb_AnimationScript : Component
 
     protected override void Update()
     {
-        if (!playAnimation)
+        // Only seen: a host that draws nothing leaves the decoration still.
+        if (!playAnimation || EngineLoop.Renderer is null)
         {
             return;
         }

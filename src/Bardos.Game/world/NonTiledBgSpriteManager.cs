@@ -1,3 +1,4 @@
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
@@ -9,7 +10,8 @@ namespace Bardos.Game.World;
 /// <summary>
 /// A loose background piece (set piece, tree, bushes). A set piece made from a template asks its layer for
 /// a successor and removes itself once it has scrolled off on the left; a piece standing in the level from
-/// the start that is only repeatable jumps ahead of the screen instead.
+/// the start that is only repeatable jumps ahead of the screen instead. Only seen, so a host that draws
+/// nothing leaves the pieces where they are.
 /// </summary>
 public sealed class NonTiledBgSpriteManager : Component
 {
@@ -49,7 +51,7 @@ public sealed class NonTiledBgSpriteManager : Component
     {
         // Only a repeatable piece of the level and a set piece still waiting to leave watch the camera.
         var repeats = justRepeatable && placedInScene;
-        if (!repeats && (noTileBgType != NoTileBgType.SET_PIECE || placedInScene || instantiated))
+        if (EngineLoop.Renderer is null || (!repeats && (noTileBgType != NoTileBgType.SET_PIECE || placedInScene || instantiated)))
         {
             return;
         }

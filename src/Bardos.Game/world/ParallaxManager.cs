@@ -1,4 +1,5 @@
 using Bardos.Engine.Cameras;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Rendering;
@@ -10,7 +11,8 @@ namespace Bardos.Game.World;
 /// One background layer that follows the camera at its own rate per axis (1 = fixed to the camera, 0 = fixed
 /// to the world). A tiled layer repeats one picture and jumps a whole tile when the camera has moved a tile
 /// away, so no seam is ever seen; a layer of loose pieces places them ahead at a fixed spacing and is asked
-/// for a new one each time a piece scrolls off.
+/// for a new one each time a piece scrolls off. Layers are only seen: on a host that draws nothing (the
+/// simulator) they neither move nor place pieces.
 /// </summary>
 public sealed class ParallaxManager : Component
 {
@@ -31,6 +33,7 @@ public sealed class ParallaxManager : Component
     public static readonly Vec2 CloudSinkPerFrame = new(-0.1f, -3f);
 
     private readonly List<Transform> _pieces = [];
+    private bool _firstPiecesPlaced;
 
     /// <summary>After the camera has moved this frame.</summary>
     public override int UpdateOrder => 100;
@@ -44,18 +47,23 @@ public sealed class ParallaxManager : Component
             var sprite = GetComponentInChildren<SpriteRenderer>()?.Sprite;
             textureUnitSizeX = sprite is null ? 0f : sprite.PixelSize.X / sprite.PixelsPerUnit;
         }
-        else if (spawnFreqRequired)
+        else if (spawnFreqRequired && EngineLoop.Renderer is not null)
         {
-            newPositionX = initialPos;
-            ManageObjectInstantiation(3, null);
+            PlaceFirstPieces();
         }
     }
 
     protected override void LateUpdate()
     {
-        if (camTransform is null)
+        if (camTransform is null || EngineLoop.Renderer is null)
         {
             return;
+        }
+
+        // A layer that started on a host drawing nothing places its first pieces once frames are drawn.
+        if (isNonTiled && spawnFreqRequired && !_firstPiecesPlaced)
+        {
+            PlaceFirstPieces();
         }
 
         var m = parallexEffectMultiplier;
@@ -95,6 +103,13 @@ public sealed class ParallaxManager : Component
         return camX - (offset % tileWidth);
     }
 
+    private void PlaceFirstPieces()
+    {
+        _firstPiecesPlaced = true;
+        newPositionX = initialPos;
+        ManageObjectInstantiation(3, null);
+    }
+
     /// <summary>Places <paramref name="count"/> more pieces ahead, in the layer's space: each one spacing after the last piece (or the start spacing while none exists).</summary>
     public void ManageObjectInstantiation(int count, GameObject? relocateObj)
     {
@@ -131,7 +146,8 @@ public sealed class ParallaxManager : Component
     /// <summary>In play, a zone change swaps every loose piece of a set-piece layer for one of the new zone's, where it stood.</summary>
     public void UpdateSetPiecesAsPerZone()
     {
-        if (PlayerStatesManager.currentGameState == CurrentGameState.MAIN_MENU || typeOfIndependentBgObjsGroup != TypeOfIndependentBgObjsGroup.SETPIECESGROUP)
+        if (EngineLoop.Renderer is null || PlayerStatesManager.currentGameState == CurrentGameState.MAIN_MENU
+            || typeOfIndependentBgObjsGroup != TypeOfIndependentBgObjsGroup.SETPIECESGROUP)
         {
             return;
         }

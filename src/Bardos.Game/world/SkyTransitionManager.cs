@@ -1,4 +1,5 @@
 using Bardos.Engine.Animation;
+using Bardos.Engine.Hosting;
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Routines;
@@ -10,7 +11,7 @@ namespace Bardos.Game.World;
 /// The sky by height, decided every frame from the character's height and vertical speed: the heaven
 /// layer fades in while rising high and out while falling, the big face shows higher up, the pets fly in
 /// from both edges once (per round), and up to three shooting stars cross the sky one after another.
-/// Decoration only: nothing here feeds back into the flight.
+/// Decoration only: nothing here feeds back into the flight, so a host that draws nothing skips it.
 /// </summary>
 public sealed class SkyTransitionManager : Component
 {
@@ -52,6 +53,11 @@ public sealed class SkyTransitionManager : Component
 
     protected override void LateUpdate()
     {
+        if (EngineLoop.Renderer is null)
+        {
+            return;
+        }
+
         if (playableCharacter is null || playableCharacter.GameObject.IsDestroyed)
         {
             playableCharacter = GameObject.FindWithTag("Player")?.Transform;

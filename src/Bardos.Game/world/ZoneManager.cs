@@ -1,5 +1,6 @@
 using Bardos.Engine.Mathematics;
 using Bardos.Engine.Objects;
+using Bardos.Engine.Randomness;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Services;
@@ -49,10 +50,21 @@ public sealed class ZoneManager : Component
     /// <summary>Raised when a zone change has been staged (after the delay), with the new zone.</summary>
     public event Action<ZoneDataClass>? ZoneStaged;
 
+    /// <summary>
+    /// The picks of what is only seen (which set piece stands next). Its seed is one draw of the game's source
+    /// when the level is built, whether or not anything is drawn, so the game's own draws never depend on how
+    /// much scenery was placed, and a seeded run still repeats its scenery.
+    /// </summary>
+    private IRandomSource _sceneryRandom = null!;
+
     /// <summary>After the camera and the round's distance have moved this frame.</summary>
     public override int UpdateOrder => 50;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        _sceneryRandom = new SeededRandom((ulong)GameServices.Random.Range(0, int.MaxValue));
+    }
 
     protected override void OnEnable()
     {
@@ -112,10 +124,11 @@ public sealed class ZoneManager : Component
 
     public Template? GetSuperChargedBounceObjects(float x) => ZoneFor(x)?.superChargedBounceObjects;
 
+    /// <summary>One of the active zone's set pieces, picked from the scenery's own source.</summary>
     public Template? GetSetPiecesGroup()
     {
         var pieces = activeZone?.setPiecesGr ?? [];
-        return pieces.Length == 0 ? null : pieces[GameServices.Random.Range(0, pieces.Length)];
+        return pieces.Length == 0 ? null : pieces[_sceneryRandom.Range(0, pieces.Length)];
     }
 
     /// <summary>Zone 0's first hazard in the first tutorial launch, its second in every other stage.</summary>

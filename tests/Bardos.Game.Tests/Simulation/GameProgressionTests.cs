@@ -10,6 +10,7 @@ using Bardos.Game.Screens;
 using Bardos.Game.Simulation;
 using Bardos.Game.State;
 using Bardos.Game.Tuning;
+using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.Simulation;
 
@@ -44,6 +45,26 @@ public sealed class GameProgressionTests : IDisposable
         Assert.True(simulated.Distance > 100, $"distance {simulated.Distance}");
     }
 
+    // Scenery runs only where frames are drawn and has its own random source, so it cannot move the game's draws.
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(7UL)]
+    public void A_round_flies_as_far_and_pays_as_much_whether_or_not_the_host_draws_the_scenery(ulong seed)
+    {
+        var drawn = PlayOneRoundThroughTheScreens(seed, drawFrames: true);
+        Assert.True(drawn.SetPieces > 0, "the drawing host placed no set pieces");
+
+        GameTestReset.Run();
+        TuningDataManager.Intialize();
+        var undrawn = PlayOneRoundThroughTheScreens(seed, drawFrames: false);
+
+        Assert.Equal(0, undrawn.SetPieces);
+        Assert.Equal(drawn.Distance, undrawn.Distance);
+        Assert.Equal(drawn.Reward, undrawn.Reward);
+        Assert.Equal(drawn.Pickups, undrawn.Pickups);
+        Assert.Equal(drawn.Wallet, undrawn.Wallet);
+    }
+
     [Fact]
     public void The_same_seed_gives_the_same_table_and_the_coins_add_up()
     {
@@ -73,10 +94,10 @@ public sealed class GameProgressionTests : IDisposable
     };
 
     // The round as a test plays it: a fresh save past the tutorial on the same seed, play, a perfect launch, no dive, the plain claim.
-    private static (int Distance, int Reward, int Pickups, int Wallet) PlayOneRoundThroughTheScreens(ulong seed)
+    private static (int Distance, int Reward, int Pickups, int Wallet, int SetPieces) PlayOneRoundThroughTheScreens(ulong seed, bool drawFrames = false)
     {
         GameServices.Random = new SeededRandom(seed);
-        var host = new HeadlessHost(drawFrames: false);
+        var host = new HeadlessHost(drawFrames: drawFrames);
         GameBoot.Start(new GameBootOptions { SkipTutorial = true });
         host.StepFrames(1);
         var controller = () => UIController.Instance!;
@@ -101,9 +122,10 @@ public sealed class GameProgressionTests : IDisposable
         Assert.True(host.StepUntil(() => controller().TopMenu is RewardPopupUI { IsShown: true }, 60f));
         var distance = GamePlayManager.instance!.GetTraveledDistance();
         Assert.Equal(pickups, QuestTracker.instance!.GetCoinsCollected());
+        var setPieces = ZoneManager.instance!.setPiecesParallaxManager!.Transform.Children.Count(c => c.GameObject.IsAlive);
         var beforeReward = wallet.GetCurrentCoins();
         ((RewardPopupUI)controller().TopMenu!).RewardBtn();
-        return (distance, wallet.GetCurrentCoins() - beforeReward, pickups, wallet.GetCurrentCoins());
+        return (distance, wallet.GetCurrentCoins() - beforeReward, pickups, wallet.GetCurrentCoins(), setPieces);
     }
 
     // The first start shows the comic and asks for consent to personalised ads; a player turns the pages and agrees.
