@@ -60,16 +60,18 @@ public static class WorldFlightBench
     /// <summary>
     /// "world-round-time": whole rounds through the world on a host that draws nothing, as the simulator
     /// flies them (60 frames a second, the game's fixed steps), timing only the flights: wall milliseconds
-    /// per 60 s of flight. One unmeasured round first pays for the JIT.
+    /// per 60 s of flight. Unmeasured rounds first pay for the JIT (on one core its background compiles
+    /// share the core with the flight for the first minutes of flight).
     /// </summary>
     public static void RoundTimes(int level, int seeds)
     {
+        const int WarmUpRounds = 4;
         var wall = 0.0;
         var flown = 0.0;
         var watch = new Stopwatch();
-        for (var seed = 0; seed <= seeds; seed++)
+        for (var seed = 1 - WarmUpRounds; seed <= seeds; seed++)
         {
-            Start(level, (ulong)(seed + 1), drawFrames: false);
+            Start(level, (ulong)(seed + WarmUpRounds), drawFrames: false);
             var flight = PlayerStatesManager.playerMovementHandler!;
             var host = _host!;
             var before = host.SecondsStepped;
