@@ -109,6 +109,11 @@ public static class WorldTemplates
         manager.donutListSize = WorldSettings.DonutListSize;
         manager.donutHeight = WorldSettings.DonutHeight;
         manager.heightMultiplier = WorldSettings.DonutHeightMultiplier;
+        if (kind == CollectableType.DONUT)
+        {
+            o.AddComponent<DonutOverlapNudge>();
+        }
+
         o.AddComponent<Animator>().Controller = PickUpController(o.Transform, spin: true);
         var juice = o.AddComponent<ContactJuice>();
         juice.effectArt = $"{Common}/coin_sparkle";
