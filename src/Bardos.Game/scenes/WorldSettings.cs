@@ -76,6 +76,9 @@ public static class WorldSettings
     public const float DonutHeight = 2.4f;
     public const float DonutHeightMultiplier = 0.35f;
 
+    /// <summary>How far right a donut moves for each physics step it overlaps another pick-up.</summary>
+    public const float DonutOverlapStep = 20f;
+
     /// <summary>Height of the middle of a ground coin group above the ground.</summary>
     public const float CoinGroupHeight = 2.6f;
 

@@ -88,19 +88,23 @@ public static class WorldTemplates
     });
 
     /// <summary>A coin group of the band (0: an arc of 5, 1: a wave of 8, 2: a double wave of 12) around a trigger area.</summary>
-    public static Template CoinGroup(int band) => new($"CoinsGroup{band}", () =>
+    /// <remarks>The layout is worked out once with the recipe; every group built from it reads the same points.</remarks>
+    public static Template CoinGroup(int band)
     {
-        var points = band switch
+        Vec2[] points = band switch
         {
             0 => Arc(5, 1.1f, 1.0f),
             1 => Wave(8, 1.05f, 0.9f, 0f),
             _ => [.. Wave(6, 1.15f, 0.8f, 0.6f), .. Wave(6, 1.15f, 0.8f, -0.6f)],
         };
-        return Group("CoinsGroup", CollectableType.COINS_GROUP, points, new Vec3(0f, WorldSettings.CoinGroupHeight, 0f));
-    });
+        return new($"CoinsGroup{band}", () => Group("CoinsGroup", CollectableType.COINS_GROUP, points, new Vec3(0f, WorldSettings.CoinGroupHeight, 0f)));
+    }
 
-    public static Template CoinGroupAboveAirborne() => new("CoinsGroupAboveAirborne", () =>
-        Group("CoinsGroupAboveAirborne", CollectableType.COINS_GROUP_ABOVE_AIRBORNE, Arc(6, 1.0f, 0.6f), Vec3.Zero));
+    public static Template CoinGroupAboveAirborne()
+    {
+        var points = Arc(6, 1.0f, 0.6f);
+        return new("CoinsGroupAboveAirborne", () => Group("CoinsGroupAboveAirborne", CollectableType.COINS_GROUP_ABOVE_AIRBORNE, points, Vec3.Zero));
+    }
 
     public static Template Donut(CollectableType kind) => new(kind.ToString(), () =>
     {
@@ -109,6 +113,11 @@ public static class WorldTemplates
         manager.donutListSize = WorldSettings.DonutListSize;
         manager.donutHeight = WorldSettings.DonutHeight;
         manager.heightMultiplier = WorldSettings.DonutHeightMultiplier;
+        if (kind == CollectableType.DONUT)
+        {
+            o.AddComponent<DonutOverlapNudge>();
+        }
+
         o.AddComponent<Animator>().Controller = PickUpController(o.Transform, spin: true);
         var juice = o.AddComponent<ContactJuice>();
         juice.effectArt = $"{Common}/coin_sparkle";
@@ -206,7 +215,7 @@ public static class WorldTemplates
         return o;
     }
 
-    private static GameObject Group(string name, CollectableType kind, Vec2[] points, Vec3 position)
+    private static GameObject Group(string name, CollectableType kind, ReadOnlySpan<Vec2> points, Vec3 position)
     {
         var o = new GameObject(name);
         o.Transform.Position = position;

@@ -120,9 +120,9 @@ public sealed class CollectableObjManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
+        // Other pick-ups touching a donut are the donut's own overlap nudge's business.
         if (!other.GameObject.CompareTag(ReferenceManager.PlayerTag))
         {
-            OverlapStep(other);
             return;
         }
 
@@ -247,20 +247,6 @@ public sealed class CollectableObjManager : Component
             TextCallOutManager.collectableCallOutAction.Raise(CollectableCallOutType.COIN_CALLOUT, 0.5f, GameSharedData.coinsCollectedPerCluster.ToString(System.Globalization.CultureInfo.InvariantCulture));
             GameSharedData.coinsCollectedPerCluster = 0;
         }
-    }
-
-    protected override void OnTriggerStay(Collider other) => OverlapStep(other);
-
-    // Every physics step of an overlap moves the donut on, the first one (enter) included.
-    private void OverlapStep(Collider other)
-    {
-        if (collectableType != CollectableType.DONUT || other.GameObject == GameObject || other.GetComponent<CollectableObjManager>() is null)
-        {
-            return;
-        }
-
-        var p = Transform.Position;
-        Transform.Position = new Vec3(p.X + 20f, p.Y, p.Z);
     }
 
     protected override void LateUpdate()

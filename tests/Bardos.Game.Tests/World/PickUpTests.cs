@@ -5,6 +5,7 @@ using Bardos.Engine.Rendering;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
 using Bardos.Game.Round;
+using Bardos.Game.Scenes;
 using Bardos.Game.World;
 
 namespace Bardos.Game.Tests.World;
@@ -83,6 +84,33 @@ public sealed class PickUpTests : IDisposable
         Assert.Equal(40f, x);
     }
 
+    // The world's own recipes: a donut dropped on a coin group moves right until clear, a step for each pick-up
+    // it touches there (the area and two coins), while an above-the-airborne donut stays where it is put;
+    // either is still taken on touch, and the group's coins are still taken on enter.
+    [Theory]
+    [InlineData(CollectableType.DONUT, 60f)]
+    [InlineData(CollectableType.DONUT_ABOVE_AIRBORNE, 0f)]
+    public void A_donut_from_its_recipe_clears_a_coin_group_and_is_still_taken(CollectableType kind, float settledX)
+    {
+        var group = Place(WorldTemplates.CoinGroup(2), new Vec3(0f, 0f, 0f));
+        var donut = Place(WorldTemplates.Donut(kind), new Vec3(0f, group.Transform.Children[0].Position.Y, 0f));
+        donut.GetComponent<CollectableObjManager>()!.donutHeightList.Clear();
+        var player = _world.AddPlayer();
+        _world.Host.Step(0.5f);
+        Assert.Equal(settledX, donut.Transform.Position.X);
+
+        _world.MoveTo(player, donut.Transform.Position);
+        _world.Host.StepFrames(2);
+        Assert.True(donut.IsDestroyed);
+        Assert.Equal(3, _quests.GetDonutsCollected());
+
+        var coin = group.Transform.Children[^1].GameObject;
+        var coinsBefore = _quests.GetCoinsCollected();
+        _world.MoveTo(player, coin.Transform.Position);
+        Assert.Equal(coinsBefore + 1, _quests.GetCoinsCollected());
+        Assert.False(coin.GetComponent<SpriteRenderer>()!.Enabled);
+    }
+
     [Fact]
     public void The_cake_bounces_every_time_and_stays()
     {
@@ -156,6 +184,18 @@ public sealed class PickUpTests : IDisposable
         o.AddComponent<SpriteRenderer>().Sprite = ArtLibrary.GetSprite("world/common/coin");
         o.AddComponent<CircleCollider>().Radius = 0.3f;
         o.AddComponent<CollectableObjManager>().collectableType = type;
+        if (type == CollectableType.DONUT)
+        {
+            o.AddComponent<DonutOverlapNudge>();
+        }
+
+        return o;
+    }
+
+    private static GameObject Place(Template template, Vec3 position)
+    {
+        var o = template.Instantiate();
+        o.Transform.Position = position;
         return o;
     }
 }
