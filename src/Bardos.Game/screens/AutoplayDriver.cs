@@ -438,24 +438,7 @@ public sealed class AutoplayDriver : Component
 
         var video = _roundsSeen % 2 == 1 && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true;
         Act((video ? "claim the treasure's " : "take the treasure's ") + treasure.types + (video ? " with a video" : ""));
-        if (!video)
-        {
-            treasure.FreeRewardButtonCallBack();
-            return;
-        }
-
-        switch (treasure.types)
-        {
-            case RewardTypes.DonutReward:
-                treasure.DonutRewardBtn();
-                break;
-            case RewardTypes.DoubleCoinReward:
-                treasure.DoubleCoinsRewardBtn();
-                break;
-            default:
-                treasure.SingleCoinBtn();
-                break;
-        }
+        treasure.ClaimRevealed(video);
     }
 
     // The upgrade panel's own buttons when it has some to offer; otherwise the cheapest affordable level is bought the way the panel would.

@@ -173,6 +173,29 @@ public sealed class TreasurePopupUI : BaseUI
         PreHidePopup();
     }
 
+    /// <summary>Takes the revealed reward as the player would from its panel: the free button, or the panel's video button.</summary>
+    public void ClaimRevealed(bool withVideo)
+    {
+        if (!withVideo)
+        {
+            FreeRewardButtonCallBack();
+            return;
+        }
+
+        switch (types)
+        {
+            case RewardTypes.DonutReward:
+                DonutRewardBtn();
+                break;
+            case RewardTypes.DoubleCoinReward:
+                DoubleCoinsRewardBtn();
+                break;
+            default:
+                SingleCoinBtn();
+                break;
+        }
+    }
+
     public void DonutRewardBtn() => AskForVideo(playClaimSound: false);
 
     public void DoubleCoinsRewardBtn() => AskForVideo(playClaimSound: false);

@@ -370,7 +370,22 @@ public sealed class ScriptedPlayer
             return;
         }
 
-        // A player taps what the treasure offers until it closes.
+        // A player bites the cake until it bursts, waits for the reward to show, and takes it (by video when
+        // the ads policy says so); the popup's close button would throw the treasure away.
+        if (treasure is TreasurePopupUI cake)
+        {
+            if (cake.tapBtn is { ActiveInHierarchy: true } && FindTappable(cake.tapBtn) is { } bite)
+            {
+                bite.Click();
+            }
+            else if (cake.Revealed)
+            {
+                cake.ClaimRevealed(_ads == AdsPolicy.Reward && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true);
+            }
+
+            return;
+        }
+
         if (FindTappable(treasure.View) is { } button)
         {
             button.Click();

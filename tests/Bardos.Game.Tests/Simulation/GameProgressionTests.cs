@@ -87,6 +87,18 @@ public sealed class GameProgressionTests : IDisposable
         Assert.Contains(rounds, r => !r.Tutorial && r.LevelLaunch + r.LevelBounce + r.LevelMaxSpeed + r.LevelToughness > 4);
     }
 
+    // The cake is bitten until it bursts and its reward taken; closing the popup early would throw it away.
+    [Fact]
+    public void Rounds_that_hit_a_sprinkle_cake_end_with_the_treasure_eaten_and_paid()
+    {
+        var rounds = new GameProgression(PlayerPolicy.Greedy, ZoneSettings.CreateSimulatedZones()).Run(45, 1);
+
+        var treasures = rounds.Where(r => r.Cakes > 0).ToList();
+        Assert.True(treasures.Count >= 3, $"{treasures.Count} rounds hit a cake");
+        Assert.Contains(treasures, r => r.CoinsTreasure > 0);
+        Assert.All(rounds.Where(r => r.Cakes == 0), r => Assert.Equal(0, r.CoinsTreasure));
+    }
+
     private static GameProgression Progression(bool fineFrames) => new(PerfectNoDives, ZoneSettings.CreateSimulatedZones())
     {
         SkipTutorial = fineFrames,
