@@ -117,6 +117,7 @@ public sealed class GameProgression
             SuperchargedBounces = round.SuperchargedBounces,
             HazardHits = round.HazardHits,
             Cakes = round.Cakes,
+            Treasure = round.Treasure,
             Capped = round.Capped,
             PlaySeconds = playSeconds,
         };

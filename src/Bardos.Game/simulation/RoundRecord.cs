@@ -49,6 +49,9 @@ public sealed record RoundRecord(
 
     public int Cakes { get; init; }
 
+    /// <summary>The treasure taken at the end of the round, or empty.</summary>
+    public string Treasure { get; init; } = string.Empty;
+
     /// <summary>The flight was stopped by the simulator's cap, not by the game.</summary>
     public bool Capped { get; init; }
 

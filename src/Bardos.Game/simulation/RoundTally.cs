@@ -37,6 +37,9 @@ public sealed class RoundTally
 
     public int Cakes { get; set; }
 
+    /// <summary>The treasure the round ended with ("DonutReward", "DoubleCoinReward", "SingleCoinReward"), or empty.</summary>
+    public string Treasure { get; set; } = string.Empty;
+
     public int Dives { get; set; }
 
     public double FlightSeconds { get; set; }

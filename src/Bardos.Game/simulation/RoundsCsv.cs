@@ -9,7 +9,7 @@ public static class RoundsCsv
     public const string Header =
         "round,tutorial,distance,zone,zone_name,coins_reward,coins_pickups,coins_quests,coins_treasure,coins_earned,coins_spent,coins_balance,"
         + "donuts,donuts_balance,level_launch,level_bounce,level_maxspeed,level_toughness,characters_discovered,"
-        + "bounces,bounces_ground,bounces_friend,bounces_airborne,bounces_supercharged,hazard_hits,cakes,dives,pickups,grade,flight_seconds,capped,play_seconds";
+        + "bounces,bounces_ground,bounces_friend,bounces_airborne,bounces_supercharged,hazard_hits,cakes,treasure,dives,pickups,grade,flight_seconds,capped,play_seconds";
 
     public static string Format(IEnumerable<RoundRecord> rounds)
     {
@@ -20,7 +20,7 @@ public static class RoundsCsv
             text.Append(CultureInfo.InvariantCulture, $"{r.Round},{(r.Tutorial ? 1 : 0)},{r.Distance},{r.Zone},{r.ZoneName},")
                 .Append(CultureInfo.InvariantCulture, $"{r.CoinsReward},{r.CoinsPickups},{r.CoinsQuests},{r.CoinsTreasure},{r.CoinsEarned},{r.CoinsSpent},{r.CoinsBalance},")
                 .Append(CultureInfo.InvariantCulture, $"{r.Donuts},{r.DonutsBalance},{r.LevelLaunch},{r.LevelBounce},{r.LevelMaxSpeed},{r.LevelToughness},{r.CharactersDiscovered},")
-                .Append(CultureInfo.InvariantCulture, $"{r.Bounces},{r.GroundBounces},{r.FriendBounces},{r.AirborneBounces},{r.SuperchargedBounces},{r.HazardHits},{r.Cakes},")
+                .Append(CultureInfo.InvariantCulture, $"{r.Bounces},{r.GroundBounces},{r.FriendBounces},{r.AirborneBounces},{r.SuperchargedBounces},{r.HazardHits},{r.Cakes},{r.Treasure},")
                 .Append(CultureInfo.InvariantCulture, $"{r.Dives},{r.Pickups},{r.Grade},{r.FlightSeconds:0.00},{(r.Capped ? 1 : 0)},{r.PlaySeconds:0.00}\n");
         }
 
@@ -58,6 +58,7 @@ public static class RoundsCsv
                 SuperchargedBounces = I("bounces_supercharged"),
                 HazardHits = I("hazard_hits"),
                 Cakes = I("cakes"),
+                Treasure = cells[At("treasure")],
                 Capped = I("capped") != 0,
                 PlaySeconds = D("play_seconds"),
             });

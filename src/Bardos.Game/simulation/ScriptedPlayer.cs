@@ -380,6 +380,11 @@ public sealed class ScriptedPlayer
             }
             else if (cake.Revealed)
             {
+                if (_round is not null)
+                {
+                    _round.Treasure = cake.types.ToString();
+                }
+
                 cake.ClaimRevealed(_ads == AdsPolicy.Reward && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true);
             }
 

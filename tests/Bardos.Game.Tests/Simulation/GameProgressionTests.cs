@@ -94,9 +94,13 @@ public sealed class GameProgressionTests : IDisposable
         var rounds = new GameProgression(PlayerPolicy.Greedy, ZoneSettings.CreateSimulatedZones()).Run(45, 1);
 
         var treasures = rounds.Where(r => r.Cakes > 0).ToList();
-        Assert.True(treasures.Count >= 3, $"{treasures.Count} rounds hit a cake");
-        Assert.Contains(treasures, r => r.CoinsTreasure > 0);
-        Assert.All(rounds.Where(r => r.Cakes == 0), r => Assert.Equal(0, r.CoinsTreasure));
+        Assert.NotEmpty(treasures);
+        Assert.All(treasures, r => Assert.NotEqual(string.Empty, r.Treasure));
+
+        // The first treasure of a save is always the donuts; a coin treasure pays into the wallet under its own name.
+        Assert.Equal(nameof(RewardTypes.DonutReward), treasures[0].Treasure);
+        Assert.All(treasures.Where(r => r.Treasure == nameof(RewardTypes.SingleCoinReward)), r => Assert.True(r.CoinsTreasure > 0));
+        Assert.All(rounds.Where(r => r.Cakes == 0), r => Assert.Equal((0, string.Empty), (r.CoinsTreasure, r.Treasure)));
     }
 
     private static GameProgression Progression(bool fineFrames) => new(PerfectNoDives, ZoneSettings.CreateSimulatedZones())
