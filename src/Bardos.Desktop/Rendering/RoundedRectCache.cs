@@ -143,16 +143,7 @@ public sealed class RoundedRectCache : IDisposable
 
     private void EvictLeastRecentlyUsed()
     {
-        var oldest = default(Key);
-        var oldestUse = long.MaxValue;
-        foreach (var (key, entry) in _entries)
-        {
-            if (entry.LastUsed < oldestUse)
-            {
-                oldest = key;
-                oldestUse = entry.LastUsed;
-            }
-        }
+        var oldest = LeastRecentlyUsed.Oldest(_entries, e => e.LastUsed);
 
         // Quads waiting in the batch may still use the texture.
         Rlgl.DrawRenderBatchActive();
