@@ -424,16 +424,14 @@ public sealed class AutoplayDriver : Component
     // A bite a step until the reward shows, then the free claim, or the video one every other round when a video is ready.
     private void EatTheCake(TreasurePopupUI treasure)
     {
-        if (treasure.tapBtn is { ActiveInHierarchy: true } tap)
+        switch (TreasureCake.NextMove(treasure))
         {
-            Act("take a bite of the cake");
-            Press(tap);
-            return;
-        }
-
-        if (!treasure.Revealed)
-        {
-            return;
+            case TreasureCakeMove.Bite:
+                Act("take a bite of the cake");
+                Press(treasure.tapBtn!);
+                return;
+            case TreasureCakeMove.None:
+                return;
         }
 
         var video = _roundsSeen % 2 == 1 && AdsManager.instance?.IsAdLoaded(AdsManager.RewardedVideo) == true;

@@ -370,15 +370,15 @@ public sealed class ScriptedPlayer
             return;
         }
 
-        // A player bites the cake until it bursts, waits for the reward to show, and takes it (by video when
-        // the ads policy says so); the popup's close button would throw the treasure away.
+        // The reward is taken by video when the ads policy says so.
         if (treasure is TreasurePopupUI cake)
         {
-            if (cake.tapBtn is { ActiveInHierarchy: true } && FindTappable(cake.tapBtn) is { } bite)
+            var move = TreasureCake.NextMove(cake);
+            if (move == TreasureCakeMove.Bite && FindTappable(cake.tapBtn!) is { } bite)
             {
                 bite.Click();
             }
-            else if (cake.Revealed)
+            else if (move == TreasureCakeMove.Claim)
             {
                 if (_round is not null)
                 {
