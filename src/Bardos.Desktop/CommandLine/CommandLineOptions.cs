@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>Seconds run before the bounded run's frames start to count; null counts from the first frame.</summary>
     public double? MeasureAfterSeconds { get; init; }
 
+    /// <summary>Write where the time of each frame longer than 17.5 ms went to this file at exit (for measuring).</summary>
+    public string? FrameLog { get; init; }
+
     /// <summary>Save the last frame of a run to this PNG file.</summary>
     public string? Screenshot { get; init; }
 

@@ -53,6 +53,12 @@ public sealed class PlayOptions
         HelpName = "SECONDS",
     };
 
+    public Option<string?> FrameLog { get; } = new("--frame-log")
+    {
+        Description = "At exit, write each counted frame over 17.5 ms with where its time went (logic, drawing, save, wait, present) to this file (for measuring).",
+        HelpName = "FILE",
+    };
+
     public Option<string?> Screenshot { get; } = new("--screenshot")
     {
         Description = "Save the last frame as a PNG file (PATH ends in .png) at exit.",
@@ -110,6 +116,7 @@ public sealed class PlayOptions
         command.Add(Seed);
         command.Add(Frames);
         command.Add(MeasureAfter);
+        command.Add(FrameLog);
         command.Add(Screenshot);
         command.Add(Uncapped);
         command.Add(SkipTutorial);
@@ -148,6 +155,7 @@ public sealed class PlayOptions
         Seed = result.GetValue(Seed),
         Frames = result.GetValue(Frames),
         MeasureAfterSeconds = result.GetValue(MeasureAfter),
+        FrameLog = result.GetValue(FrameLog),
         Screenshot = result.GetValue(Screenshot),
         Uncapped = result.GetValue(Uncapped),
         Autoplay = result.GetValue(Autoplay),

@@ -1,3 +1,4 @@
+using Bardos.Desktop.Diagnostics;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Rendering;
 using Bardos.Engine.Storage;
@@ -14,10 +15,19 @@ public sealed class FrameCommits : IDisposable
     private readonly KeyValueStore _store;
     private readonly Action<IRenderer> _commit;
 
-    public FrameCommits(KeyValueStore store)
+    /// <param name="store">The save.</param>
+    /// <param name="phases">Where the commit's time is marked, when frames are being logged.</param>
+    public FrameCommits(KeyValueStore store, FramePhaseLog? phases = null)
     {
         _store = store;
-        _commit = _ => _store.CommitFrame();
+        _commit = phases is null
+            ? _ => _store.CommitFrame()
+            : _ =>
+            {
+                phases.CommitStarted();
+                _store.CommitFrame();
+                phases.CommitEnded();
+            };
         EngineLoop.DrawScreen.Add(_commit);
     }
 

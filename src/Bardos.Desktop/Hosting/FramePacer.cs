@@ -42,6 +42,9 @@ public sealed class FramePacer
         _spin = spin;
     }
 
+    /// <summary>When the latest wait was meant to end (a <see cref="Stopwatch"/> timestamp; 0 when it did not wait).</summary>
+    public long LastHandOver { get; private set; }
+
     /// <summary>Frames whose work ran past the moment they had to be handed over for their slot.</summary>
     public int LateFrames { get; private set; }
 
@@ -56,6 +59,7 @@ public sealed class FramePacer
         {
             _slot = 0;
             _handedOver = 0;
+            LastHandOver = 0;
             return;
         }
 
@@ -81,6 +85,7 @@ public sealed class FramePacer
         }
 
         _slot = slot;
+        LastHandOver = handOver;
         WaitUntil(handOver);
         _handedOver = _clock();
     }

@@ -1,5 +1,6 @@
 using Bardos.Desktop.Audio;
 using Bardos.Desktop.CommandLine;
+using Bardos.Desktop.Diagnostics;
 using Bardos.Desktop.Gallery;
 using Bardos.Desktop.Platform;
 using Bardos.Desktop.Rendering;
@@ -126,7 +127,7 @@ public static class GameLauncher
 
         store.BackupInBackground();
         using var backups = new RoundBackups(store);
-        using var commits = new FrameCommits(store);
+        using var commits = new FrameCommits(store, host.PhaseLog);
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         using var saveProblem = new SaveProblemNotice(store);
         AutoplayDriver? autoplay = null;
@@ -165,6 +166,12 @@ public static class GameLauncher
         if (options.IsBounded)
         {
             output.WriteLine(host.Recorder.Report().ToString());
+        }
+
+        if (options.FrameLog is { } frameLog && host.PhaseLog is { } phases)
+        {
+            using var file = new StreamWriter(frameLog);
+            phases.Write(file, FramePhaseLog.LongFrameMilliseconds);
         }
 
         if (autoplay is not null)

@@ -47,6 +47,9 @@ public sealed class WindowHost : IDisposable
 
     public FrameTimeRecorder Recorder { get; } = new();
 
+    /// <summary>The phases of every frame, when --frame-log asked for them; null otherwise.</summary>
+    public FramePhaseLog? PhaseLog { get; private init; }
+
     /// <summary>
     /// Opens the window, uploads the font prepared meanwhile and puts the desktop app control in place; art
     /// loads as it is first drawn (from the <paramref name="artCache"/> when it has it).
@@ -80,7 +83,10 @@ public sealed class WindowHost : IDisposable
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot, artCache));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
-        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app, mode);
+        return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app, mode)
+        {
+            PhaseLog = options.FrameLog is null ? null : new FramePhaseLog(),
+        };
     }
 
     /// <summary>Runs the engine until the window closes, the game quits or the bounded frame count is reached.</summary>
@@ -93,8 +99,10 @@ public sealed class WindowHost : IDisposable
         var last = Stopwatch.GetTimestamp();
         var measureFrom = 0L;
         EngineLoop.Renderer = _renderer;
+        var phases = PhaseLog;
         while (!Raylib.WindowShouldClose() && !App.QuitRequested && !QuitOnSignal.Requested)
         {
+            phases?.FrameStarted();
             var now = Stopwatch.GetTimestamp();
             var delta = frame == 0 ? 1f / FramesPerSecond : (float)Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
@@ -136,6 +144,8 @@ public sealed class WindowHost : IDisposable
             }
 
             EngineLoop.Frame(delta);
+            phases?.DrawBegan(_renderer.FrameBeganTimestamp);
+            phases?.PresentEnded();
             pacer.Presented();
             if (frame == 1 && _renderer.Textures.PendingCount > 0)
             {
@@ -162,13 +172,21 @@ public sealed class WindowHost : IDisposable
             {
                 Recorder.FramePresented(restart: counted == 1 && measureFrom != 0L);
             }
+            phases?.FrameEnded(measuring, _renderer.Textures.Count);
             if (lastFrame)
             {
                 break;
             }
 
             // From the second frame on, each frame waits for its present slot once it is drawn, then the next starts at once.
-            _renderer.BeforePresent ??= () => pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate);
+            _renderer.BeforePresent ??= phases is null
+                ? () => pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate)
+                : () =>
+                {
+                    phases.WaitStarted();
+                    pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate);
+                    phases.WaitEnded(pacer.LastHandOver);
+                };
         }
 
         _renderer.BeforePresent = null;

@@ -60,8 +60,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private bool CaptureWaits { get; set; }
 
+    /// <summary>When the latest frame's drawing began (a <see cref="System.Diagnostics.Stopwatch"/> timestamp), for the frame phase log.</summary>
+    public long FrameBeganTimestamp { get; private set; }
+
     public void BeginFrame(int width, int height, Color32 clearColor)
     {
+        FrameBeganTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         _textures.SetWindowScale(height / ReferenceHeight);
         _rects.SetWindowSize(width, height);
         _labels.BeginFrame(width, height);
