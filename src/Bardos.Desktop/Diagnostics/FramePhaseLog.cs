@@ -33,7 +33,10 @@ public sealed class FramePhaseLog
 
     public void CommitEnded() => _current.CommitEnded = Stopwatch.GetTimestamp();
 
-    /// <summary>The frame is drawn and waits for its present slot.</summary>
+    /// <summary>The frame is drawn and its pixels are being finished.</summary>
+    public void FinishStarted() => _current.FinishStarted = Stopwatch.GetTimestamp();
+
+    /// <summary>The frame is finished and waits for its present slot.</summary>
     public void WaitStarted() => _current.WaitStarted = Stopwatch.GetTimestamp();
 
     /// <summary>The wait is over; it was meant to end at <paramref name="deadline"/> (0: it had no deadline).</summary>
@@ -68,7 +71,7 @@ public sealed class FramePhaseLog
     public void Write(TextWriter output, double overMilliseconds)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine("# frame interval | gap logic world commit screen wait(overshoot) present after | gc0 gc1 gc2 allocKB textures");
+        output.WriteLine("# frame interval | gap logic world commit screen finish wait(overshoot) present after | gc0 gc1 gc2 allocKB textures");
         var rows = new List<double[]>();
         for (var i = 1; i < _count; i++)
         {
@@ -88,7 +91,7 @@ public sealed class FramePhaseLog
 
             output.WriteLine(string.Create(
                 c,
-                $"{i,6} {phases[0],7:F2} | {phases[1],5:F2} {phases[2],5:F2} {phases[3],5:F2} {phases[4],5:F2} {phases[5],5:F2} {phases[6],5:F2}({phases[7],5:F2}) {phases[8],5:F2} {phases[9],5:F2}"
+                $"{i,6} {phases[0],7:F2} | {phases[1],5:F2} {phases[2],5:F2} {phases[3],5:F2} {phases[4],5:F2} {phases[5],5:F2} {phases[6],5:F2} {phases[7],5:F2}({phases[8],5:F2}) {phases[9],5:F2} {phases[10],5:F2}"
                 + $" | {e.Gen0 - previous.Gen0} {e.Gen1 - previous.Gen1} {e.Gen2 - previous.Gen2} {(e.Allocated - previous.Allocated) / 1024.0,7:F1} {e.Textures - previous.Textures}"));
         }
 
@@ -115,14 +118,15 @@ public sealed class FramePhaseLog
 
     /// <summary>
     /// Interval since the previous frame ended, then: gap before this frame started, logic, world drawing,
-    /// commit, screen drawing, wait, how far the wait ran past its deadline, present, after the present.
+    /// commit, screen drawing, finishing the pixels, wait, how far the wait ran past its deadline, present, after the present.
     /// </summary>
     private static double[] Phases(Entry previous, Entry e)
     {
         var drawBegan = e.DrawBegan != 0 ? e.DrawBegan : e.Start;
         var commitStarted = e.CommitStarted != 0 ? e.CommitStarted : drawBegan;
         var commitEnded = e.CommitEnded != 0 ? e.CommitEnded : commitStarted;
-        var waitStarted = e.WaitStarted != 0 ? e.WaitStarted : commitEnded;
+        var finishStarted = e.FinishStarted != 0 ? e.FinishStarted : commitEnded;
+        var waitStarted = e.WaitStarted != 0 ? e.WaitStarted : finishStarted;
         var waitEnded = e.WaitEnded != 0 ? e.WaitEnded : waitStarted;
         var presentEnded = e.PresentEnded != 0 ? e.PresentEnded : waitEnded;
         return
@@ -132,7 +136,8 @@ public sealed class FramePhaseLog
             Ms(e.Start, drawBegan),
             Ms(drawBegan, commitStarted),
             Ms(commitStarted, commitEnded),
-            Ms(commitEnded, waitStarted),
+            Ms(commitEnded, finishStarted),
+            Ms(finishStarted, waitStarted),
             Ms(waitStarted, waitEnded),
             e.Deadline != 0 ? Ms(e.Deadline, waitEnded) : 0,
             Ms(waitEnded, presentEnded),
@@ -148,6 +153,7 @@ public sealed class FramePhaseLog
         public long DrawBegan;
         public long CommitStarted;
         public long CommitEnded;
+        public long FinishStarted;
         public long WaitStarted;
         public long Deadline;
         public long WaitEnded;

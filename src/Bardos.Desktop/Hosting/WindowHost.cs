@@ -179,12 +179,13 @@ public sealed class WindowHost : IDisposable
             }
 
             // From the second frame on, each frame waits for its present slot once it is drawn, then the next starts at once.
+            // Its pixels are finished first, so that the time they take is inside the wait and not after the slot.
             _renderer.BeforePresent ??= phases is null
-                ? () => pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate)
+                ? () => FinishAndWait(pacer)
                 : () =>
                 {
-                    phases.WaitStarted();
-                    pacer.WaitToPresent(_options.Uncapped ? 0 : App.TargetFrameRate);
+                    phases.FinishStarted();
+                    FinishAndWait(pacer, phases);
                     phases.WaitEnded(pacer.LastHandOver);
                 };
         }
@@ -209,6 +210,18 @@ public sealed class WindowHost : IDisposable
         // stores when it was left, for offline earnings), then quits.
         AppLifecycle.SetPaused(true);
         AppLifecycle.Quit();
+    }
+
+    private void FinishAndWait(FramePacer pacer, FramePhaseLog? phases = null)
+    {
+        var framesPerSecond = _options.Uncapped ? 0 : App.TargetFrameRate;
+        if (framesPerSecond > 0)
+        {
+            FrameFinisher.Finish();
+        }
+
+        phases?.WaitStarted();
+        pacer.WaitToPresent(framesPerSecond);
     }
 
     public void Dispose()

@@ -1,0 +1,37 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Bardos.Desktop.Hosting;
+
+/// <summary>
+/// Gets a drawn frame's pixels finished before it waits for its present slot: the batch still held by raylib
+/// is sent and the GL waits until every pixel is drawn. Without this the drawing runs inside the present
+/// (software GL rasterises the whole frame there, and a GPU may still be busy), so how long it takes moves
+/// the moment the picture appears; finished first, the wait absorbs it and only the copy to the screen is left
+/// after the slot. Main thread, with the window's context current.
+/// </summary>
+public static partial class FrameFinisher
+{
+    private static bool _unavailable;
+
+    public static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+        {
+            return;
+        }
+
+        try
+        {
+            glFinish();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+}
