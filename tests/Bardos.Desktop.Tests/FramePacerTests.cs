@@ -54,6 +54,21 @@ public class FramePacerTests
     }
 
     [Fact]
+    public void One_slow_present_is_not_taken_from_the_work_of_the_frames_after_it()
+    {
+        // 14 ms of work in a 20 ms slot fits beside a 3 ms present. After half a second of those, one present
+        // stalls for 12 ms: its picture is late, the next two start late and catch up 3 ms each, then every
+        // frame is back on its slot. Had the stall become the lead, every frame of the next half second
+        // would have had to be handed over before its work was done.
+        var pacer = Pacer();
+        var costs = Enumerable.Repeat(3, 40).Concat([12]).Concat(Enumerable.Repeat(3, 10)).ToArray();
+        var presents = Run(pacer, Enumerable.Repeat(14, costs.Length).ToArray(), costs);
+
+        Assert.Equal([29, 17, 17, 17, 20, 20, 20, 20, 20, 20, 20], Intervals(presents).Skip(39));
+        Assert.Equal(2, pacer.LateFrames);
+    }
+
+    [Fact]
     public void No_rate_means_no_waiting()
     {
         var pacer = Pacer();

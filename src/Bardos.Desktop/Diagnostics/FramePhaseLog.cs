@@ -6,8 +6,8 @@ namespace Bardos.Desktop.Diagnostics;
 /// <summary>
 /// Where each frame's time went, for finding out what a long presented interval was: the loop marks the
 /// phases of every frame (logic, world drawing, the save's commit, screen drawing, the wait for the present
-/// slot, the present itself and what runs after it), with the garbage collections, allocation and art
-/// uploads of the frame. Nothing is allocated per frame; <see cref="Write"/> lists the frames whose interval
+/// slot, the present itself and what runs after it), with the garbage collections, allocation, art
+/// uploads and rasters still in the making of the frame. Nothing is allocated per frame; <see cref="Write"/> lists the frames whose interval
 /// from the previous present was longer than a threshold, each with its phases, and a line of medians.
 /// </summary>
 public sealed class FramePhaseLog
@@ -50,8 +50,9 @@ public sealed class FramePhaseLog
     public void PresentEnded() => _current.PresentEnded = Stopwatch.GetTimestamp();
 
     /// <summary>The frame is over and counted; <paramref name="measured"/> says whether its interval counts in the report.</summary>
-    public void FrameEnded(bool measured, int textures)
+    public void FrameEnded(bool measured, int textures, int pendingRasters)
     {
+        _current.PendingRasters = pendingRasters;
         _current.End = Stopwatch.GetTimestamp();
         _current.Measured = measured;
         _current.Gen0 = GC.CollectionCount(0);
@@ -71,7 +72,7 @@ public sealed class FramePhaseLog
     public void Write(TextWriter output, double overMilliseconds)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine("# frame interval | gap logic world commit screen finish wait(overshoot) present after | gc0 gc1 gc2 allocKB textures");
+        output.WriteLine("# frame interval | gap logic world commit screen finish wait(overshoot) present after | gc0 gc1 gc2 allocKB textures rasters-pending");
         var rows = new List<double[]>();
         for (var i = 1; i < _count; i++)
         {
@@ -92,7 +93,7 @@ public sealed class FramePhaseLog
             output.WriteLine(string.Create(
                 c,
                 $"{i,6} {phases[0],7:F2} | {phases[1],5:F2} {phases[2],5:F2} {phases[3],5:F2} {phases[4],5:F2} {phases[5],5:F2} {phases[6],5:F2} {phases[7],5:F2}({phases[8],5:F2}) {phases[9],5:F2} {phases[10],5:F2}"
-                + $" | {e.Gen0 - previous.Gen0} {e.Gen1 - previous.Gen1} {e.Gen2 - previous.Gen2} {(e.Allocated - previous.Allocated) / 1024.0,7:F1} {e.Textures - previous.Textures}"));
+                + $" | {e.Gen0 - previous.Gen0} {e.Gen1 - previous.Gen1} {e.Gen2 - previous.Gen2} {(e.Allocated - previous.Allocated) / 1024.0,7:F1} {e.Textures - previous.Textures} {e.PendingRasters}"));
         }
 
         if (rows.Count == 0)
@@ -165,5 +166,6 @@ public sealed class FramePhaseLog
         public int Gen2;
         public long Allocated;
         public int Textures;
+        public int PendingRasters;
     }
 }

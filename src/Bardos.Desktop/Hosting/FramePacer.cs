@@ -5,7 +5,8 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Holds the game to its frame rate by when frames are presented, not when they start: each present has a
 /// slot one period after the previous one, and the finished frame waits (sleeping most of it, spinning the
-/// last stretch) until its slot less the time a present has lately taken. However long the frame's work was,
+/// last stretch) until its slot less the time a present has lately taken. The host finishes the frame's pixels
+/// before it waits, so what is left after the slot is only the copy to the screen. However long the frame's work was,
 /// as long as it fits in the period, the picture appears on time. A frame that misses its slot is presented
 /// at once and the next keeps its slot, so the rate holds; one more than a period late starts the slots again
 /// from itself: never a skipped slot or a rush to catch up.
@@ -17,6 +18,9 @@ public sealed class FramePacer
 
     /// <summary>Presents remembered for the lead: about half a second, long enough to cover the odd slow one.</summary>
     private const int CostWindow = 30;
+
+    /// <summary>The longest presents of the window that are taken for stalls and not counted in the lead.</summary>
+    private const int OutliersIgnored = 2;
 
     private readonly Func<long> _clock;
     private readonly long _ticksPerSecond;
@@ -104,15 +108,38 @@ public sealed class FramePacer
         _handedOver = 0;
     }
 
+    /// <summary>
+    /// How long a present has lately taken: the longest of the remembered ones once the
+    /// <see cref="OutliersIgnored"/> longest are set aside, so one stall of the display does not take that much
+    /// time from the work of the next half second of frames (it delays its own picture, and no other).
+    /// </summary>
     private long RecentPresentCost()
     {
-        var longest = 0L;
+        Span<long> longest = stackalloc long[OutliersIgnored + 1];
+        var kept = 0;
         for (var i = 0; i < _costCount; i++)
         {
-            longest = Math.Max(longest, _costs[i]);
+            // Insertion into the few longest seen so far, longest first.
+            var cost = _costs[i];
+            var at = kept < longest.Length ? kept++ : longest.Length;
+            while (at > 0 && longest[at - 1] < cost)
+            {
+                if (at < longest.Length)
+                {
+                    longest[at] = longest[at - 1];
+                }
+
+                at--;
+            }
+
+            if (at < longest.Length)
+            {
+                longest[at] = cost;
+            }
         }
 
-        return longest;
+        // Until the window is full, too little is known to tell a stall from the usual: the longest counts.
+        return kept == 0 ? 0 : _costCount == CostWindow ? longest[OutliersIgnored] : longest[0];
     }
 
     private void WaitUntil(long deadline)

@@ -172,7 +172,7 @@ public sealed class WindowHost : IDisposable
             {
                 Recorder.FramePresented(restart: counted == 1 && measureFrom != 0L);
             }
-            phases?.FrameEnded(measuring, _renderer.Textures.Count);
+            phases?.FrameEnded(measuring, _renderer.Textures.Count, _renderer.Textures.PendingCount);
             if (lastFrame)
             {
                 break;
