@@ -50,7 +50,8 @@ public sealed class ContentColumnsTests
             }
         }
 
-        Assert.True(columns.OpaqueBottoms[0] - columns.OpaqueTops[0] >= 10, "a strip opaque down to the bottom keeps its opaque rows");
+        // Strip 0 (with column 32) is opaque from row 50 down: all but the first and the last of those rows.
+        Assert.Equal((51, Height - 1), (columns.OpaqueTops[0], columns.OpaqueBottoms[0]));
         Assert.Equal(columns.OpaqueTops[4], columns.OpaqueBottoms[4]);
     }
 
