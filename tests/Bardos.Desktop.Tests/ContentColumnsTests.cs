@@ -30,6 +30,31 @@ public sealed class ContentColumnsTests
         }
     }
 
+    [Fact]
+    public void The_filter_reads_only_opaque_pixels_in_a_strips_opaque_rows()
+    {
+        // Opaque below the slope with a half-clear hole in strip 2, and strip 4 clear: the opaque rows keep a
+        // row and a column of margin from anything not opaque.
+        var pixels = Raster((x, y) => y >= Height - 10 - (x / 4) && !(x >= 70 && x < 80 && y == Height - 5) && x < 128);
+        var columns = ContentColumns.Of(pixels, Width, Height);
+
+        Assert.NotNull(columns);
+        for (var strip = 0; strip < columns.Count; strip++)
+        {
+            for (var y = columns.OpaqueTops[strip]; y < columns.OpaqueBottoms[strip]; y++)
+            {
+                for (var x = strip * ContentColumns.StripWidth; x < Math.Min(Width, (strip + 1) * ContentColumns.StripWidth); x++)
+                {
+                    Assert.True(OpaqueAround(pixels, x, y), $"strip {strip} keeps ({x}, {y}) next to a pixel that is not opaque");
+                }
+            }
+        }
+
+        // Strip 0 (with column 32) is opaque from row 50 down: all but the first and the last of those rows.
+        Assert.Equal((51, Height - 1), (columns.OpaqueTops[0], columns.OpaqueBottoms[0]));
+        Assert.Equal(columns.OpaqueTops[4], columns.OpaqueBottoms[4]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -68,6 +93,23 @@ public sealed class ContentColumnsTests
         }
 
         return pixels;
+    }
+
+    private static bool OpaqueAround(byte[] pixels, int x, int y)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+        {
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                var (nx, ny) = (Math.Clamp(x + dx, 0, Width - 1), Math.Clamp(y + dy, 0, Height - 1));
+                if (pixels[(((ny * Width) + nx) * 4) + 3] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
     }
 
     private static bool NextToDrawn(byte[] pixels, int x, int y)

@@ -5,6 +5,8 @@ namespace Bardos.Desktop.Rendering;
 /// in it (grown by a pixel, so bilinear filtering at a cut reads only clear pixels beyond it). A wide tile
 /// whose outline rises and falls (hills, a skyline) is drawn as one quad per strip, and the clear sky above
 /// its low parts costs nothing. Neighbouring strips share their edges, so no seam can show between them.
+/// Each strip also knows its rows that the filter reads as fully opaque (every pixel it can touch is), which
+/// can be drawn with blending off: an opaque pixel over anything is itself, and nothing beneath is read.
 /// </summary>
 public sealed class ContentColumns
 {
@@ -13,10 +15,15 @@ public sealed class ContentColumns
     /// <summary>The strips are used only when they leave out at least this share of the kept box.</summary>
     public const float WorthwhileSaving = 0.1f;
 
-    private ContentColumns(int[] tops, int[] bottoms)
+    /// <summary>Fewest opaque rows worth a quad of their own.</summary>
+    public const int LeastOpaqueRows = 4;
+
+    private ContentColumns(int[] tops, int[] bottoms, int[] opaqueTops, int[] opaqueBottoms)
     {
         Tops = tops;
         Bottoms = bottoms;
+        OpaqueTops = opaqueTops;
+        OpaqueBottoms = opaqueBottoms;
     }
 
     /// <summary>Per strip, the first kept row from the top; equal to the bottom when the strip is clear.</summary>
@@ -24,6 +31,12 @@ public sealed class ContentColumns
 
     /// <summary>Per strip, one past the last kept row.</summary>
     public int[] Bottoms { get; }
+
+    /// <summary>Per strip, the first of its rows that read as fully opaque; equal to the opaque bottom when there are none.</summary>
+    public int[] OpaqueTops { get; }
+
+    /// <summary>Per strip, one past the last of its fully opaque rows.</summary>
+    public int[] OpaqueBottoms { get; }
 
     public int Count => Tops.Length;
 
@@ -81,7 +94,60 @@ public sealed class ContentColumns
         }
 
         var box = (long)Math.Max(0, boxBottom - boxTop) * count * StripWidth;
-        return box > 0 && kept <= box * (1f - WorthwhileSaving) ? new ContentColumns(tops, bottoms) : null;
+        if (box <= 0 || kept > box * (1f - WorthwhileSaving))
+        {
+            return null;
+        }
+
+        var opaqueTops = new int[count];
+        var opaqueBottoms = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            (opaqueTops[i], opaqueBottoms[i]) = OpaqueRun(pixels, width, height, i);
+        }
+
+        return new ContentColumns(tops, bottoms, opaqueTops, opaqueBottoms);
+    }
+
+    /// <summary>
+    /// The longest run of a strip's rows whose pixels, with a column more on each side, are all opaque, less its
+    /// first and last row: the filter at any point of what is left reads only opaque pixels.
+    /// </summary>
+    private static (int Top, int Bottom) OpaqueRun(ReadOnlySpan<byte> pixels, int width, int height, int strip)
+    {
+        var from = Math.Max(0, (strip * StripWidth) - 1);
+        var to = Math.Min(width, ((strip + 1) * StripWidth) + 1);
+        int best = 0, bestLength = 0, start = -1;
+        for (var y = 0; y <= height; y++)
+        {
+            if (y < height && RowOpaque(pixels.Slice(((y * width) + from) * 4, (to - from) * 4)))
+            {
+                start = start < 0 ? y : start;
+                continue;
+            }
+
+            if (start >= 0 && y - start > bestLength)
+            {
+                (best, bestLength) = (start, y - start);
+            }
+
+            start = -1;
+        }
+
+        return bestLength - 2 >= LeastOpaqueRows ? (best + 1, best + bestLength - 1) : (0, 0);
+    }
+
+    private static bool RowOpaque(ReadOnlySpan<byte> row)
+    {
+        for (var i = 3; i < row.Length; i += 4)
+        {
+            if (row[i] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static void Include(int[] tops, int[] bottoms, int strip, int y)

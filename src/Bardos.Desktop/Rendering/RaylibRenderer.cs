@@ -131,36 +131,74 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Quad(texture, topLeft, bottomLeft, bottomRight, topRight, uvMin, uvMax, color);
     }
 
-    /// <summary>A picture as one quad per strip of its kept box, each cut to the rows that strip has anything in.</summary>
+    /// <summary>
+    /// A picture as one quad per strip of its kept box, each cut to the rows that strip has anything in. When
+    /// the picture is drawn opaque, the strips' fully opaque rows go first with blending off (they cover
+    /// nothing of each other, so the order within the picture does not matter), then the rows at their edges
+    /// blended.
+    /// </summary>
     private void DrawColumns(Texture2D texture, RasterContent content, ContentColumns columns, Matrix3x2 spriteLocalToWorld, Color color)
     {
-        var view = _view;
-        var unitToScreen = spriteLocalToWorld * view.WorldToScreenMatrix;
-        float width = content.Width;
-        float height = content.Height;
+        var unitToScreen = spriteLocalToWorld * _view.WorldToScreenMatrix;
+        if (color.A < 255)
+        {
+            for (var i = 0; i < columns.Count; i++)
+            {
+                StripRows(texture, content, i, columns.Tops[i], columns.Bottoms[i], unitToScreen, color);
+            }
+
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < columns.Count; i++)
+        {
+            StripRows(texture, content, i, columns.OpaqueTops[i], columns.OpaqueBottoms[i], unitToScreen, color);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         for (var i = 0; i < columns.Count; i++)
         {
             var top = columns.Tops[i];
             var bottom = columns.Bottoms[i];
-            var left = Math.Max(i * ContentColumns.StripWidth, content.Left);
-            var right = Math.Min((i + 1) * ContentColumns.StripWidth, content.Right);
-            if (bottom <= top || right <= left)
+            var opaqueTop = columns.OpaqueTops[i];
+            var opaqueBottom = columns.OpaqueBottoms[i];
+            if (opaqueBottom <= opaqueTop)
             {
+                StripRows(texture, content, i, top, bottom, unitToScreen, color);
                 continue;
             }
 
-            var uvMin = new Vector2(left / width, top / height);
-            var uvMax = new Vector2(right / width, bottom / height);
-            Quad(
-                texture,
-                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), unitToScreen),
-                Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), unitToScreen),
-                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), unitToScreen),
-                Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), unitToScreen),
-                uvMin,
-                uvMax,
-                color);
+            StripRows(texture, content, i, top, opaqueTop, unitToScreen, color);
+            StripRows(texture, content, i, opaqueBottom, bottom, unitToScreen, color);
         }
+    }
+
+    /// <summary>One quad over rows [top, bottom) of a strip, inside the picture's kept box.</summary>
+    private static void StripRows(Texture2D texture, RasterContent content, int strip, int top, int bottom, Matrix3x2 unitToScreen, Color color)
+    {
+        var left = Math.Max(strip * ContentColumns.StripWidth, content.Left);
+        var right = Math.Min((strip + 1) * ContentColumns.StripWidth, content.Right);
+        if (bottom <= top || right <= left)
+        {
+            return;
+        }
+
+        float width = content.Width;
+        float height = content.Height;
+        var uvMin = new Vector2(left / width, top / height);
+        var uvMax = new Vector2(right / width, bottom / height);
+        Quad(
+            texture,
+            Vector2.Transform(new Vector2(uvMin.X, 1f - uvMin.Y), unitToScreen),
+            Vector2.Transform(new Vector2(uvMin.X, 1f - uvMax.Y), unitToScreen),
+            Vector2.Transform(new Vector2(uvMax.X, 1f - uvMax.Y), unitToScreen),
+            Vector2.Transform(new Vector2(uvMax.X, 1f - uvMin.Y), unitToScreen),
+            uvMin,
+            uvMax,
+            color);
     }
 
     /// <summary>
