@@ -62,6 +62,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same components as the list itself, for the engine's walks (no interface calls).</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The every-frame and contact hooks some component of the object overrides, so a contact no component hears is passed over at once.</summary>
     internal FrameHookOverrides.HookMask ComponentHooks { get; private set; }
 

@@ -397,7 +397,7 @@ internal static class ContactSystem
             return;
         }
 
-        var components = target.Components;
+        var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
