@@ -140,6 +140,69 @@ public class ContactTests : EngineTest
             _log);
     }
 
+    /// <summary>
+    /// A shelf and a cake rest on each other (neither moves) while walkers step onto and off gates in lanes
+    /// of their own, the first walker enabled before the resting pair and the others after it: the resting
+    /// pair is told every step in its place in the enabled order, whether few shapes move in a step or many.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(12)]
+    public void Resting_contacts_are_told_every_step_in_order_while_other_shapes_move(int walkers)
+    {
+        var moving = new List<Collider>();
+        var pairs = new List<(string A, string B, bool Walks)>();
+        for (var i = 0; i < walkers; i++)
+        {
+            if (i == 1)
+            {
+                Make(Shape.UnitBox, "Shelf", Vec2.Zero);
+                Make(Shape.UnitBox, "Cake", new Vec2(0f, 0.5f));
+                pairs.Add(("Shelf", "Cake", false));
+            }
+
+            var lane = 10f + (3f * i);
+            Make(Shape.UnitBox, $"Gate{i}", new Vec2(0f, lane));
+            moving.Add(Make(Shape.HalfCircle, $"Walker{i}", new Vec2(-5f, lane)));
+            pairs.Add(($"Gate{i}", $"Walker{i}", true));
+        }
+
+        EngineLoop.ApplyChanges();
+        var expected = new List<string>();
+        void Step(float x, string resting, string? walking, string? leaving = null)
+        {
+            foreach (var walker in moving)
+            {
+                walker.Transform.Position = new Vec3(x, walker.Transform.Position.Y);
+            }
+
+            Host.Frame(0.02f);
+            foreach (var (a, b, walks) in pairs)
+            {
+                if ((walks ? walking : resting) is { } phase)
+                {
+                    expected.AddRange([$"{a}.{phase}:{b}", $"{b}.{phase}:{a}"]);
+                }
+            }
+
+            foreach (var (a, b, walks) in pairs)
+            {
+                if (walks && leaving is not null)
+                {
+                    expected.AddRange([$"{a}.{leaving}:{b}", $"{b}.{leaving}:{a}"]);
+                }
+            }
+        }
+
+        Step(-5f, "Enter", null);
+        Step(0f, "Stay", "Enter");
+        Step(0f, "Stay", "Stay");
+        Step(5f, "Stay", null, "Exit");
+        Step(5f, "Stay", null);
+
+        Assert.Equal(expected, _log);
+    }
+
     [Fact]
     public void No_contacts_are_detected_while_paused()
     {

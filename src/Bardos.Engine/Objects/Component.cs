@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Bardos.Engine.Physics;
 using Bardos.Engine.Routines;
 
@@ -34,6 +35,7 @@ namespace Bardos.Engine.Objects;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    private Transform? _transform;
     private bool _enabled = true;
 
     protected Component() => FrameHooks = FrameHookOverrides.Of(GetType());
@@ -41,9 +43,10 @@ public abstract class Component
     /// <summary>The every-frame hooks this component's type overrides; the others are empty and never called.</summary>
     internal FrameHookOverrides.HookMask FrameHooks { get; }
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+    // Both are read many times a frame: kept small enough to be inlined, the rare failure thrown elsewhere.
+    public GameObject GameObject => _gameObject ?? NotAttached<GameObject>();
 
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? NotAttached<Transform>();
 
     /// <summary>Whether the component wants to run; it runs only while its object is also active in the hierarchy.</summary>
     public bool Enabled
@@ -179,7 +182,14 @@ public abstract class Component
     {
     }
 
-    internal void Attach(GameObject gameObject) => _gameObject = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        _gameObject = gameObject;
+        _transform = gameObject.Transform;
+    }
+
+    [DoesNotReturn]
+    private static T NotAttached<T>() => throw new InvalidOperationException("The component is not attached to an object.");
 
     internal void CallHook(Hook hook)
     {

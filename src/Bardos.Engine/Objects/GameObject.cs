@@ -62,6 +62,12 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same components as the list itself, for the engine's walks (no interface calls).</summary>
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The every-frame and contact hooks some component of the object overrides, so a contact no component hears is passed over at once.</summary>
+    internal FrameHookOverrides.HookMask ComponentHooks { get; private set; }
+
     internal Scene? OwnScene { get; set; }
 
     /// <summary>True once the object has joined the live lists at an apply point.</summary>
@@ -91,6 +97,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        ComponentHooks |= component.FrameHooks;
         ObjectRegistry.AddComponent(component);
         return component;
     }
@@ -227,7 +234,17 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        var hooks = FrameHookOverrides.HookMask.None;
+        foreach (var c in _components)
+        {
+            hooks |= c.FrameHooks;
+        }
+
+        ComponentHooks = hooks;
+    }
 
     private void CollectInChildren<T>(List<T> results, bool includeInactive)
         where T : class

@@ -83,7 +83,7 @@ internal static class ObjectRegistry
     /// <summary>Brings every component of the object and its descendants in line with their active state.</summary>
     public static void RefreshHierarchy(GameObject root)
     {
-        var components = root.Components;
+        var components = root.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             RefreshComponent(components[i]);
@@ -420,7 +420,7 @@ internal static class ObjectRegistry
         // Everything is disabled before anything is destroyed, so OnDestroy may still look at its neighbours.
         for (var i = start; i < end; i++)
         {
-            var components = Subtree[i].Components;
+            var components = Subtree[i].ComponentList;
             for (var k = 0; k < components.Count; k++)
             {
                 Disable(components[k]);
@@ -430,7 +430,7 @@ internal static class ObjectRegistry
         for (var i = start; i < end; i++)
         {
             var o = Subtree[i];
-            var components = o.Components;
+            var components = o.ComponentList;
             for (var k = 0; k < components.Count; k++)
             {
                 Finish(components[k]);

@@ -91,6 +91,9 @@ public abstract class Collider : Component
 
     internal int SeenSerial { get; set; }
 
+    /// <summary>Bookkeeping of the contact system: the shape's place in the step it was last seen in.</summary>
+    internal int StepIndex { get; set; }
+
     /// <summary>Whether a world point lies inside or on the shape.</summary>
     public bool OverlapPoint(Vec2 point) => ContactGeometry.Contains(Shape, point);
 

@@ -9,6 +9,9 @@ namespace Bardos.Engine.Physics;
 /// </summary>
 internal static class ContactSystem
 {
+    /// <summary>Up to this many changed shapes in a step, each is compared with every other shape instead of sorting.</summary>
+    private const int FewChanged = 8;
+
     // Unregistering empties a slot; the list closes up at the next step, so the registered order is kept.
     private static readonly List<Collider?> Registered = [];
     private static readonly List<Collider> Shapes = [];
@@ -18,6 +21,7 @@ internal static class ContactSystem
     private static readonly List<int> SweepOrder = [];
     private static readonly List<float> SweepMinX = [];
     private static readonly List<int> Unsortable = [];
+    private static readonly List<int> Changed = [];
     private static int _emptySlots;
     private static long _step;
 
@@ -63,15 +67,23 @@ internal static class ContactSystem
         Shapes.Clear();
         Unchanged.Clear();
         Boxes.Clear();
+        Changed.Clear();
         foreach (var c in Registered)
         {
             if (c!.IsRunnable)
             {
                 var box = c.Box;
                 var serial = c.ShapeSerial;
-                Unchanged.Add(c.SeenAtStep == _step - 1 && c.SeenSerial == serial);
+                var same = c.SeenAtStep == _step - 1 && c.SeenSerial == serial;
+                if (!same)
+                {
+                    Changed.Add(Shapes.Count);
+                }
+
+                Unchanged.Add(same);
                 c.SeenAtStep = _step;
                 c.SeenSerial = serial;
+                c.StepIndex = Shapes.Count;
                 Shapes.Add(c);
                 Boxes.Add(box);
             }
@@ -93,7 +105,7 @@ internal static class ContactSystem
             }
 
             // When neither shape changed since the last step, that step tested this same pair on the same
-            // shapes: it touches now exactly when it touched then.
+            // shapes: it touches now exactly when it touched then (such pairs are only candidates when they touched).
             var key = Key(a, b);
             var touched = Contains(_previousKeys, _previousKeyCount, key);
             var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
@@ -157,13 +169,57 @@ internal static class ContactSystem
     }
 
     /// <summary>
-    /// Index pairs (lower index first) whose boxes touch, in the order of the registered list, so contacts
-    /// are told in the same order however the shapes lie. Sort and sweep along x, the long axis of the
-    /// world: only shapes whose x ranges meet are compared. A box with a NaN edge is compared with every other.
+    /// Index pairs (lower index first) whose boxes touch, sorted, so contacts are told in the order of the
+    /// registered list however the shapes lie. A pair of shapes that both kept their shape since the last
+    /// step is only a candidate when it touched then: its boxes still meet, and a pair that did not touch
+    /// cannot start to. Pairs with a changed shape are found by comparing boxes: each changed shape with
+    /// every other when few changed, else a sort and sweep along x, the long axis of the world. A box with
+    /// a NaN edge is compared with every other.
     /// </summary>
     private static void FindCandidatePairs()
     {
         Candidates.Clear();
+        foreach (var (a, b, _) in _previous)
+        {
+            if (a.SeenAtStep == _step && b.SeenAtStep == _step && Unchanged[a.StepIndex] && Unchanged[b.StepIndex])
+            {
+                Candidates.Add(PairIndex(a.StepIndex, b.StepIndex));
+            }
+        }
+
+        if (Changed.Count <= FewChanged)
+        {
+            AddPairsOfChanged();
+        }
+        else
+        {
+            SweepChanged();
+        }
+
+        SortSmall(CollectionsMarshal.AsSpan(Candidates));
+    }
+
+    // Each changed shape against every other, a pair of changed shapes once.
+    private static void AddPairsOfChanged()
+    {
+        var boxes = CollectionsMarshal.AsSpan(Boxes);
+        var unchanged = CollectionsMarshal.AsSpan(Unchanged);
+        foreach (var i in Changed)
+        {
+            ref readonly var boxA = ref boxes[i];
+            for (var k = 0; k < boxes.Length; k++)
+            {
+                if ((unchanged[k] || k > i) && !Disjoint(in boxA, in boxes[k]))
+                {
+                    Candidates.Add(PairIndex(i, k));
+                }
+            }
+        }
+    }
+
+    // Only shapes whose x ranges meet are compared: a box that does not overlap on x is disjoint.
+    private static void SweepChanged()
+    {
         SweepOrder.Clear();
         SweepMinX.Clear();
         Unsortable.Clear();
@@ -182,6 +238,7 @@ internal static class ContactSystem
         }
 
         var boxes = CollectionsMarshal.AsSpan(Boxes);
+        var unchanged = CollectionsMarshal.AsSpan(Unchanged);
         var order = CollectionsMarshal.AsSpan(SweepOrder);
         var keys = CollectionsMarshal.AsSpan(SweepMinX);
         SortByKey(keys, order);
@@ -192,7 +249,7 @@ internal static class ContactSystem
             for (var t = s + 1; t < order.Length && keys[t] <= boxA.MaxX; t++)
             {
                 var k = order[t];
-                if (!Disjoint(in boxA, in boxes[k]))
+                if (!(unchanged[i] && unchanged[k]) && !Disjoint(in boxA, in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
@@ -203,14 +260,12 @@ internal static class ContactSystem
         {
             for (var k = 0; k < Boxes.Count; k++)
             {
-                if (k != i && (!Unsortable.Contains(k) || k > i) && !Disjoint(in boxes[i], in boxes[k]))
+                if (k != i && (!Unsortable.Contains(k) || k > i) && !(unchanged[i] && unchanged[k]) && !Disjoint(in boxes[i], in boxes[k]))
                 {
                     Candidates.Add(PairIndex(i, k));
                 }
             }
         }
-
-        SortSmall(CollectionsMarshal.AsSpan(Candidates));
     }
 
     // A step has a few dozen shapes and pairs at most: an insertion sort beats the general sort on so few.
@@ -305,6 +360,7 @@ internal static class ContactSystem
         Shapes.Clear();
         Unchanged.Clear();
         Boxes.Clear();
+        Changed.Clear();
 
         // No shape counts as seen in the step before the next one: what the last step found is forgotten.
         _step++;
@@ -330,18 +386,18 @@ internal static class ContactSystem
     /// <summary>Every runnable component of the object hears about the other shape; destroyed or inactive objects hear nothing.</summary>
     private static void Tell(GameObject target, Collider other, ContactPhase phase)
     {
-        if (target.IsDestroyed || !target.ActiveInHierarchy)
-        {
-            return;
-        }
-
         var hook = phase switch
         {
             ContactPhase.Enter => FrameHookOverrides.HookMask.TriggerEnter,
             ContactPhase.Stay => FrameHookOverrides.HookMask.TriggerStay,
             _ => FrameHookOverrides.HookMask.TriggerExit,
         };
-        var components = target.Components;
+        if ((target.ComponentHooks & hook) == 0 || target.IsDestroyed || !target.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -47,6 +47,9 @@ public class UiElement : IFadeable
 
     public IReadOnlyList<UiElement> Children => _children;
 
+    /// <summary>The same children as the list itself, for the engine's walks of every element each frame (no interface calls).</summary>
+    internal List<UiElement> ChildList => _children;
+
     public Vec2 AnchorMin
     {
         get => _anchorMin;

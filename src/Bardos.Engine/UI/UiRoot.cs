@@ -256,7 +256,7 @@ public sealed class UiRoot
             cover = element;
         }
 
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             FindCover(children[i], alpha, ref cover);
@@ -270,7 +270,7 @@ public sealed class UiRoot
             return null;
         }
 
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var hit = HitTest(children[i], point);
@@ -307,7 +307,7 @@ public sealed class UiRoot
             return null;
         }
 
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var found = FrontmostCovering(children[i]);
@@ -354,7 +354,7 @@ public sealed class UiRoot
         }
 
         element.OnUpdate(deltaTime);
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             Tick(children[i], deltaTime);
@@ -465,7 +465,7 @@ public sealed class UiRoot
             element.DrawSelf(_drawContext, alpha);
         }
 
-        var children = element.Children;
+        var children = element.ChildList;
         if (children.Count == 0)
         {
             return;

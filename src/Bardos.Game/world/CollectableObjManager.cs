@@ -253,6 +253,13 @@ public sealed class CollectableObjManager : Component
     {
         var x = Transform.Position.X;
         var left = CamLeftBound();
+
+        // Everything below waits for the object to fall behind the camera's left edge.
+        if (!(x < left))
+        {
+            return;
+        }
+
         var dead = PlayerStatesManager.PlayerIsDead();
         var stage = TutorialManager.CurrentStage();
         if (stage is TutorialStage.GameplayFirstLaunch or TutorialStage.GamePlaySecondLaunch)

@@ -232,9 +232,11 @@ public sealed class InteractableObjManager : Component
         {
             var x = Transform.Position.X;
             var distance = GamePlayManager.instance?.GetTraveledDistance() ?? 0;
-            var stage = TutorialManager.CurrentStage();
+
+            // The stage is read only once a spawn is due: most frames none is.
+            TutorialStage? stage = null;
             if (objectType is ObjectType.BOUNCE or ObjectType.CRASH or ObjectType.DEVIL or ObjectType.ROCK
-                && x < distance && !instantiated && !dead && stage != TutorialStage.GameplayFirstLaunch)
+                && x < distance && !instantiated && !dead && (stage ??= TutorialManager.CurrentStage()) != TutorialStage.GameplayFirstLaunch)
             {
                 instantiated = true;
                 if (stage == TutorialStage.GamePlaySecondLaunch)
@@ -247,7 +249,7 @@ public sealed class InteractableObjManager : Component
                 }
             }
 
-            if (objectType == ObjectType.AIRBOURNEBOUNCE && x < distance && !instantiatedAirborne && !dead && !InEarlyTutorial(stage))
+            if (objectType == ObjectType.AIRBOURNEBOUNCE && x < distance && !instantiatedAirborne && !dead && !InEarlyTutorial(stage ??= TutorialManager.CurrentStage()))
             {
                 instantiatedAirborne = true;
                 interactableSpawner.airborneSpawner_Action.Raise();
