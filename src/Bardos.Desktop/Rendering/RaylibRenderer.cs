@@ -17,6 +17,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private const int RadialSegments = 48;
 
+    /// <summary>Share of the window a screen picture covers from which it is drawn in strips.</summary>
+    private const float LargeScreenShare = 0.1f;
+
     private readonly SpriteTextureCache _textures;
     private readonly GameFont _font;
     private readonly Stack<Rectangle> _clips = new();
@@ -25,6 +28,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly OutlinedLabelCache _labels = new();
     private readonly Action _suspendClip;
     private readonly Action _resumeClip;
+    private readonly BackdropTexture _backdrop = new();
+    private RecordedDrawList _recorded = new();
+    private RecordedDrawList _backdropCalls = new();
+    private bool _recording;
+    private bool _deferring;
+    private bool _backdropValid;
+    private bool _backdropEnded;
+    private bool _incomplete;
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
     private Rectangle _screen;
@@ -71,16 +82,150 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _labels.BeginFrame(width, height);
         _screen = new Rectangle(0f, 0f, width, height);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(clearColor.R, clearColor.G, clearColor.B, (byte)255));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
 
         // Mirrored sprites turn their quads over; in 2D every face is a front face.
         Rlgl.DisableBackfaceCulling();
+
+        // Everything up to a popup's veil is kept to compare with the backdrop copied last frame; while that copy
+        // is good the calls wait, to be drawn only if they turn out to differ.
+        _recorded.Clear();
+        _recording = true;
+        _incomplete = false;
+        _backdropEnded = false;
+        _deferring = _backdropValid && _backdrop.Width == width && _backdrop.Height == height;
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.Clear, Color = clearColor }, null))
+        {
+            Clear(clearColor);
+        }
     }
 
-    public void BeginWorld(CameraView view) => _view = view;
+    private static void Clear(Color32 color) => Raylib.ClearBackground(new Color(color.R, color.G, color.B, (byte)255));
+
+    public void BeginWorld(CameraView view)
+    {
+        Defers(new RecordedDraw { Kind = RecordedDrawKind.BeginWorld, View = view }, null);
+        _view = view;
+    }
 
     public void DrawSprite(Sprite sprite, Matrix3x2 spriteLocalToWorld, Color32 tint)
+    {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.Sprite, Matrix = spriteLocalToWorld, Color = tint }, sprite))
+        {
+            DrawSpriteNow(sprite, spriteLocalToWorld, tint);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a call while the frame is still under the backdrop; true when it is to wait (the backdrop copy may
+    /// stand in for it).
+    /// </summary>
+    private bool Defers(in RecordedDraw draw, object? item)
+    {
+        if (!_recording)
+        {
+            return false;
+        }
+
+        _recorded.Add(draw, item);
+        return _deferring;
+    }
+
+    /// <summary>
+    /// Ends the backdrop: what is drawn so far lies under a popup. When it is the same as last frame's and a copy
+    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and copied once it has come the
+    /// same two frames running with every picture ready (while the map scrolls beneath, no copy is made).
+    /// </summary>
+    public void EndBackdrop()
+    {
+        if (!_recording)
+        {
+            return;
+        }
+
+        _recording = false;
+        _backdropEnded = true;
+        var same = _recorded.SameAs(_backdropCalls);
+        if (_deferring)
+        {
+            _deferring = false;
+            if (same)
+            {
+                _backdrop.Draw();
+                ReplayClips(_recorded);
+                return;
+            }
+
+            Replay(_recorded);
+        }
+
+        _backdropValid = same && !_incomplete && _textures.PendingCount == 0 && _backdrop.Capture((int)_screen.Width, (int)_screen.Height);
+        (_backdropCalls, _recorded) = (_recorded, _backdropCalls);
+    }
+
+    private void Replay(RecordedDrawList calls)
+    {
+        for (var i = 0; i < calls.Count; i++)
+        {
+            ref readonly var d = ref calls[i];
+            var item = calls.ItemAt(i);
+            switch (d.Kind)
+            {
+                case RecordedDrawKind.Clear:
+                    Clear(d.Color);
+                    break;
+                case RecordedDrawKind.BeginWorld:
+                    _view = d.View;
+                    break;
+                case RecordedDrawKind.Sprite:
+                    DrawSpriteNow((Sprite)item!, d.Matrix, d.Color);
+                    break;
+                case RecordedDrawKind.Polyline:
+                    DrawPolylineNow(calls.PointsOf(d), calls.ColorsOf(d), d.A);
+                    break;
+                case RecordedDrawKind.Rect:
+                    DrawRectNow(d.Rect, d.Color, d.A);
+                    break;
+                case RecordedDrawKind.RectOutline:
+                    DrawRectOutlineNow(d.Rect, d.Color, d.A, d.B);
+                    break;
+                case RecordedDrawKind.Text:
+                    DrawTextNow((string)item!, d.Position, d.A, d.Color);
+                    break;
+                case RecordedDrawKind.OutlinedText:
+                    DrawOutlinedTextNow((string)item!, d.Position, d.A, d.Color, d.Second, d.B);
+                    break;
+                case RecordedDrawKind.SpriteScreen:
+                    DrawSpriteScreenNow((Sprite)item!, d.Rect, d.Color, d.A, d.Fill, d.B);
+                    break;
+                case RecordedDrawKind.PushClip:
+                    PushClipNow(d.Rect);
+                    break;
+                case RecordedDrawKind.PopClip:
+                    PopClipNow();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Leaves the clips as the calls would have, for what is drawn after them.</summary>
+    private void ReplayClips(RecordedDrawList calls)
+    {
+        for (var i = 0; i < calls.Count; i++)
+        {
+            var kind = calls[i].Kind;
+            if (kind == RecordedDrawKind.PushClip)
+            {
+                PushClipNow(calls[i].Rect);
+            }
+            else if (kind == RecordedDrawKind.PopClip)
+            {
+                PopClipNow();
+            }
+        }
+    }
+
+    private void DrawSpriteNow(Sprite sprite, Matrix3x2 spriteLocalToWorld, Color32 tint)
     {
         var view = _view;
         var ppu = view.PixelsPerUnit;
@@ -92,6 +237,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var entry = sprite.IsMissing ? null : _textures.Get(sprite.Path, MathF.Max(across, up));
         if (entry is { IsLoading: true })
         {
+            _incomplete = true;
             return;
         }
 
@@ -106,7 +252,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var color = Premultiplied.Of(tint);
         if (content is { Columns: { } columns, IsEmpty: false })
         {
-            DrawColumns(texture, content, columns, m, color);
+            DrawColumns(texture, content, columns, m * view.WorldToScreenMatrix, color);
             return;
         }
 
@@ -137,9 +283,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// nothing of each other, so the order within the picture does not matter), then the rows at their edges
     /// blended.
     /// </summary>
-    private void DrawColumns(Texture2D texture, RasterContent content, ContentColumns columns, Matrix3x2 spriteLocalToWorld, Color color)
+    private static void DrawColumns(Texture2D texture, RasterContent content, ContentColumns columns, Matrix3x2 unitToScreen, Color color)
     {
-        var unitToScreen = spriteLocalToWorld * _view.WorldToScreenMatrix;
         if (color.A < 255)
         {
             for (var i = 0; i < columns.Count; i++)
@@ -261,6 +406,20 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawPolyline(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
     {
+        if (_recording)
+        {
+            _recorded.AddPolyline(new RecordedDraw { Kind = RecordedDrawKind.Polyline, A = width }, points, colors);
+            if (_deferring)
+            {
+                return;
+            }
+        }
+
+        DrawPolylineNow(points, colors, width);
+    }
+
+    private void DrawPolylineNow(ReadOnlySpan<Vec2> points, ReadOnlySpan<Color32> colors, float width)
+    {
         if (points.Length < 2)
         {
             return;
@@ -291,6 +450,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
     {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.Rect, Rect = rect, Color = color, A = cornerRadius }, null))
+        {
+            DrawRectNow(rect, color, cornerRadius);
+        }
+    }
+
+    private void DrawRectNow(RectF rect, Color32 color, float cornerRadius)
+    {
         if (color.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rect))
         {
             return;
@@ -302,6 +469,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>An outline lying inside the rectangle, so it shares the outer edge of a fill of the same box.</summary>
     public void DrawRectOutline(RectF rect, Color32 color, float thickness = 1f, float cornerRadius = 0f)
     {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.RectOutline, Rect = rect, Color = color, A = thickness, B = cornerRadius }, null))
+        {
+            DrawRectOutlineNow(rect, color, thickness, cornerRadius);
+        }
+    }
+
+    private void DrawRectOutlineNow(RectF rect, Color32 color, float thickness, float cornerRadius)
+    {
         if (color.A == 0 || thickness <= 0f || OutOfSight(rect))
         {
             return;
@@ -311,6 +486,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void DrawText(string text, Vec2 position, float size, Color32 color)
+    {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.Text, Position = position, A = size, Color = color }, text))
+        {
+            DrawTextNow(text, position, size, color);
+        }
+    }
+
+    private void DrawTextNow(string text, Vec2 position, float size, Color32 color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || color.A == 0)
         {
@@ -330,6 +513,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void DrawOutlinedText(string text, Vec2 position, float size, Color32 color, Color32 outline, float distance)
+    {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.OutlinedText, Position = position, A = size, Color = color, Second = outline, B = distance }, text))
+        {
+            DrawOutlinedTextNow(text, position, size, color, outline, distance);
+        }
+    }
+
+    private void DrawOutlinedTextNow(string text, Vec2 position, float size, Color32 color, Color32 outline, float distance)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || (color.A == 0 && outline.A == 0))
         {
@@ -362,6 +553,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawSpriteScreen(Sprite sprite, RectF rect, Color32 tint, float fillAmount = 1f, FillMethod fillMethod = FillMethod.Horizontal, float rotationDegrees = 0f)
     {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.SpriteScreen, Rect = rect, Color = tint, A = fillAmount, Fill = fillMethod, B = rotationDegrees }, sprite))
+        {
+            DrawSpriteScreenNow(sprite, rect, tint, fillAmount, fillMethod, rotationDegrees);
+        }
+    }
+
+    private void DrawSpriteScreenNow(Sprite sprite, RectF rect, Color32 tint, float fillAmount, FillMethod fillMethod, float rotationDegrees)
+    {
         fillAmount = Math.Clamp(fillAmount, 0f, 1f);
         if (fillAmount <= 0f || tint.A == 0 || rect.Width <= 0f || rect.Height <= 0f || OutOfSight(rotationDegrees == 0f ? rect : Circumscribed(rect)))
         {
@@ -371,6 +570,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var entry = sprite.IsMissing ? null : _textures.GetForSize(sprite.Path, rect.Width, rect.Height);
         if (entry is { IsLoading: true })
         {
+            _incomplete = true;
             return;
         }
 
@@ -391,6 +591,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             // The screen rectangle as the unit square turned about its centre, y up as in the world.
             var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax) * turn;
             OpaqueGradient(unit, stops, color, _flat);
+            return;
+        }
+
+        if (entry?.Content is { Columns: { } columns, IsEmpty: false } content && fillAmount >= 1f && rotationDegrees == 0f
+            && rect.Width * rect.Height >= LargeScreenShare * _screen.Width * _screen.Height)
+        {
+            // A big picture (a map panel) in strips, its opaque rows unblended, as the world's pictures are; small
+            // ones stay one blended quad, cheaper than the batch breaks the strips take.
+            var unit = Matrix3x2.CreateScale(rect.Width, -rect.Height) * Matrix3x2.CreateTranslation(rect.X, rect.YMax);
+            DrawColumns(texture, content, columns, unit, color);
             return;
         }
 
@@ -424,6 +634,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void PushClip(RectF rect)
     {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.PushClip, Rect = rect }, null))
+        {
+            PushClipNow(rect);
+        }
+    }
+
+    private void PushClipNow(RectF rect)
+    {
         var r = ToRectangle(rect);
         if (_clips.Count > 0)
         {
@@ -436,6 +654,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public void PopClip()
+    {
+        if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.PopClip }, null))
+        {
+            PopClipNow();
+        }
+    }
+
+    private void PopClipNow()
     {
         if (_clips.Count == 0)
         {
@@ -452,9 +678,27 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        if (_recording)
+        {
+            // No popup this frame: what waited is drawn now, and the backdrop copy is let go.
+            _recording = false;
+            if (_deferring)
+            {
+                _deferring = false;
+                Replay(_recorded);
+            }
+        }
+
+        if (!_backdropEnded)
+        {
+            _backdropValid = false;
+            _backdropCalls.Clear();
+            _backdrop.Release();
+        }
+
         while (_clips.Count > 0)
         {
-            PopClip();
+            PopClipNow();
         }
 
         if (_capturePath is { } path)
@@ -484,6 +728,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _flat.Dispose();
         _rects.Dispose();
         _labels.Dispose();
+        _backdrop.Dispose();
     }
 
     public static Rectangle Intersect(Rectangle a, Rectangle b)

@@ -58,5 +58,13 @@ public interface IRenderer
 
     void PopClip();
 
+    /// <summary>
+    /// Says that what was drawn so far this frame (a popup's veil last) lies under a popup. A backend may keep
+    /// a copy of it and, while the same calls come again, draw the copy instead.
+    /// </summary>
+    void EndBackdrop()
+    {
+    }
+
     void EndFrame();
 }

@@ -12,4 +12,9 @@ public interface IUiDrawSink
     void PushClip(UiRect screenRect);
 
     void PopClip();
+
+    /// <summary>Everything drawn so far, up to and with a popup's veil, lies under the popup.</summary>
+    void EndBackdrop()
+    {
+    }
 }

@@ -93,4 +93,6 @@ public sealed class RendererUiDrawSink : IUiDrawSink
     public void PushClip(UiRect screenRect) => Renderer.PushClip(ToRectF(screenRect));
 
     public void PopClip() => Renderer.PopClip();
+
+    public void EndBackdrop() => Renderer.EndBackdrop();
 }

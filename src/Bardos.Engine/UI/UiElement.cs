@@ -430,6 +430,9 @@ public class UiElement : IFadeable
     /// <summary>True when the element's own drawing fills its whole rectangle with one opaque colour, square and unturned.</summary>
     protected internal virtual bool PaintsOpaqueBox => false;
 
+    /// <summary>Whether the element paints its whole box in one see-through colour (a popup's veil over what is beneath).</summary>
+    protected internal virtual bool PaintsVeil => false;
+
     protected internal virtual void DrawSelf(UiDrawContext context, float alpha)
     {
     }

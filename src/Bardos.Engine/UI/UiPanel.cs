@@ -19,6 +19,8 @@ public class UiPanel : UiElement
 
     protected internal override bool PaintsOpaqueBox => Color.A >= 1f && CornerRadius <= 0f && Rotation == 0f;
 
+    protected internal override bool PaintsVeil => Color.A is > 0f and < 1f && CornerRadius <= 0f && Rotation == 0f;
+
     protected internal override void DrawSelf(UiDrawContext context, float alpha)
     {
         var color = Color.Fade(alpha);

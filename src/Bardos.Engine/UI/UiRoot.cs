@@ -14,6 +14,7 @@ public sealed class UiRoot
 {
     private readonly UiDrawContext _drawContext = new();
     private UiElement? _cover;
+    private UiElement? _veil;
     private UiElement? _pressTarget;
     private UiElement? _dragTarget;
     private bool _dragging;
@@ -220,8 +221,10 @@ public sealed class UiRoot
         _drawContext.Scale = Scale;
         _drawContext.TextMeasurer = TextMeasurer;
         _cover = OpaqueCover();
+        _veil = Veil();
         DrawTree(Canvas, 1f);
         _cover = null;
+        _veil = null;
         Focus.Draw(_drawContext);
     }
 
@@ -234,6 +237,45 @@ public sealed class UiRoot
         UiElement? cover = null;
         FindCover(Canvas, 1f, ref cover);
         return cover;
+    }
+
+    /// <summary>The last element drawn that lays a see-through colour over the whole canvas (a popup's veil), or null.</summary>
+    private UiElement? Veil()
+    {
+        UiElement? veil = null;
+        FindVeil(Canvas, 1f, ref veil);
+        return veil;
+    }
+
+    private void FindVeil(UiElement element, float parentAlpha, ref UiElement? veil)
+    {
+        if (!element.Active)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * element.Alpha;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (element.PaintsVeil && CoversCanvasExactly(element.Rect))
+        {
+            veil = element;
+        }
+
+        var children = element.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            FindVeil(children[i], alpha, ref veil);
+        }
+    }
+
+    private bool CoversCanvasExactly(UiRect rect)
+    {
+        var size = CanvasSize;
+        return rect.X <= 0f && rect.Y <= 0f && rect.Right >= size.X && rect.Bottom >= size.Y;
     }
 
     private void FindCover(UiElement element, float parentAlpha, ref UiElement? cover)
@@ -463,6 +505,11 @@ public sealed class UiRoot
         if (_cover == null)
         {
             element.DrawSelf(_drawContext, alpha);
+        }
+
+        if (element == _veil)
+        {
+            _drawContext.Sink.EndBackdrop();
         }
 
         var children = element.ChildList;

@@ -34,4 +34,6 @@ internal sealed class RecordingDrawSink : IUiDrawSink
     public void PushClip(UiRect screenRect) => Calls.Add("push");
 
     public void PopClip() => Calls.Add("pop");
+
+    public void EndBackdrop() => Calls.Add("backdrop");
 }

@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Bardos.Desktop.Rendering;
+
+/// <summary>
+/// A copy of the window's pixels drawn so far (what lies under a popup, its veil included), taken straight
+/// from the framebuffer and drawn back as one opaque quad with blending off. Main thread, window context current.
+/// </summary>
+public sealed partial class BackdropTexture : IDisposable
+{
+    private const int GlTexture2D = 0x0DE1;
+
+    private uint _id;
+    private bool _unavailable;
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Copies the framebuffer's pixels into the texture; false when the GL cannot.</summary>
+    public bool Capture(int width, int height)
+    {
+        if (_unavailable || width <= 0 || height <= 0)
+        {
+            return false;
+        }
+
+        if (_id == 0 || width != Width || height != Height)
+        {
+            Release();
+            unsafe
+            {
+                _id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            }
+
+            Width = width;
+            Height = height;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            Rlgl.EnableTexture(_id);
+            glCopyTexSubImage2D(GlTexture2D, 0, 0, 0, 0, 0, width, height);
+            Rlgl.DisableTexture();
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+            Release();
+            return false;
+        }
+    }
+
+    /// <summary>Draws the copy over the whole window, replacing what is there.</summary>
+    public void Draw()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(_id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_id);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0f, 0f, 1f);
+
+        // Framebuffer rows run bottom to top.
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(0f, Height);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(Width, Height);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(Width, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Gives the texture's memory back (no popup is open).</summary>
+    public void Release()
+    {
+        if (_id != 0)
+        {
+            Rlgl.UnloadTexture(_id);
+            _id = 0;
+        }
+
+        Width = 0;
+        Height = 0;
+    }
+
+    public void Dispose() => Release();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glCopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+}
