@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Bardos.Engine.Logging;
 using Raylib_cs;
 
@@ -11,7 +12,9 @@ namespace Bardos.Desktop.Rendering;
 /// Those later rasters run on the thread pool and are uploaded when done, and so do first rasters while
 /// <see cref="LoadInBackground"/> is set. A raster that fails, in the rasteriser or on its worker, is logged
 /// once with its file and reason and drawn as the placeholder (or, for a sharper copy, as the copy it has).
-/// Pixels live in native memory only until their upload. Call from the render thread only.
+/// Pixels live in native memory only until their upload. A texture not drawn for <see cref="EvictAfterSeconds"/>
+/// (art of a zone the flight has left, a screen that is closed) is unloaded; drawn again, it is read back from
+/// the raster cache on disk off the frame, like a first load. Call from the render thread only.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -24,8 +27,17 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>Missing art is drawn at this size in SVG units when nothing else is known.</summary>
     public const float PlaceholderSide = 100f;
 
+    /// <summary>A texture not drawn for this long is unloaded; its memory is worth more than the reload from disk.</summary>
+    public const double EvictAfterSeconds = 15.0;
+
+    private static readonly long EvictAfterTicks = (long)(EvictAfterSeconds * Stopwatch.Frequency);
+    private static readonly long SweepEveryTicks = Stopwatch.Frequency;
+
     private readonly SvgRasterizer _rasterizer;
     private readonly Dictionary<string, SpriteTexture> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _idle = [];
+    private long _now = Stopwatch.GetTimestamp();
+    private long _nextSweep;
     private Texture2D? _placeholder;
     private float _windowScale = 1f;
 
@@ -71,6 +83,46 @@ public sealed class SpriteTextureCache : IDisposable
                 // WaitAny does not throw for a failed raster; Refresh logs it and stands the placeholder in.
                 Task.WaitAny(pending);
                 Refresh(name, entry, 0f);
+            }
+        }
+    }
+
+    /// <summary>How many textures were unloaded for being idle so far (for the frame report and tests).</summary>
+    public int EvictCount { get; private set; }
+
+    /// <summary>
+    /// Starts a frame: takes the window's scale (see <see cref="SetWindowScale"/>) and, once a second,
+    /// unloads the textures no frame has drawn for <see cref="EvictAfterSeconds"/>.
+    /// </summary>
+    public void BeginFrame(float windowScale)
+    {
+        SetWindowScale(windowScale);
+        _now = Stopwatch.GetTimestamp();
+        if (_now < _nextSweep)
+        {
+            return;
+        }
+
+        _nextSweep = _now + SweepEveryTicks;
+        CollectIdle(_entries, _now, EvictAfterTicks, _idle);
+        foreach (var name in _idle)
+        {
+            Raylib.UnloadTexture(_entries[name].Texture);
+            _entries.Remove(name);
+            EvictCount++;
+        }
+
+        _idle.Clear();
+    }
+
+    /// <summary>Adds to <paramref name="idle"/> the names of the entries that can go: evictable and not drawn for <paramref name="idleTicks"/>.</summary>
+    internal static void CollectIdle(Dictionary<string, SpriteTexture> entries, long now, long idleTicks, List<string> idle)
+    {
+        foreach (var (name, entry) in entries)
+        {
+            if (entry.IsEvictable && now - entry.LastDrawn > idleTicks)
+            {
+                idle.Add(name);
             }
         }
     }
@@ -170,6 +222,7 @@ public sealed class SpriteTextureCache : IDisposable
     /// </summary>
     private SpriteTexture Refresh(string spriteName, SpriteTexture entry, float pixelsPerUnit)
     {
+        entry.LastDrawn = _now;
         if (entry.Pending is { } pending)
         {
             if (!pending.IsCompleted)
@@ -228,6 +281,7 @@ public sealed class SpriteTextureCache : IDisposable
 
     private SpriteTexture Store(string spriteName, SpriteTexture entry)
     {
+        entry.LastDrawn = _now;
         _entries[spriteName] = entry;
         return entry;
     }
