@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bardos.Desktop.Platform;
 using Bardos.Engine.Logging;
 using Raylib_cs;
 
@@ -30,6 +31,9 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>A texture not drawn for this long is unloaded; its memory is worth more than the reload from disk.</summary>
     public const double EvictAfterSeconds = 15.0;
 
+    /// <summary>Every this many sweeps (seconds) the C heap's free pages are handed back, on a worker.</summary>
+    private const int SweepsPerHeapTrim = 10;
+
     private static readonly long EvictAfterTicks = (long)(EvictAfterSeconds * Stopwatch.Frequency);
     private static readonly long SweepEveryTicks = Stopwatch.Frequency;
 
@@ -38,6 +42,7 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly List<string> _idle = [];
     private long _now = Stopwatch.GetTimestamp();
     private long _nextSweep;
+    private int _sweeps;
     private Texture2D? _placeholder;
     private float _windowScale = 1f;
 
@@ -113,6 +118,11 @@ public sealed class SpriteTextureCache : IDisposable
         }
 
         _idle.Clear();
+        if (++_sweeps % SweepsPerHeapTrim == 0)
+        {
+            // Unloaded textures, spent rasters and the driver's freed buffers leave free pages between live blocks.
+            Task.Run(NativeHeapTuning.ReturnFreePages);
+        }
     }
 
     /// <summary>Adds to <paramref name="idle"/> the names of the entries that can go: evictable and not drawn for <paramref name="idleTicks"/>.</summary>
