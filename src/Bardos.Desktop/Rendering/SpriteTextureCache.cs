@@ -92,7 +92,7 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
-    /// <summary>How many textures were unloaded for being idle so far (for the frame report and tests).</summary>
+    /// <summary>How many textures were unloaded for being idle so far.</summary>
     public int EvictCount { get; private set; }
 
     /// <summary>
