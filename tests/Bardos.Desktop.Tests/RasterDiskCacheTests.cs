@@ -94,7 +94,7 @@ public sealed class RasterDiskCacheTests : IDisposable
         Assert.Equal(Fresh("env/half", 1f), image.Pixels.ToArray());
         using var rebuilt = Cached().Rasterize("env/half", 1f)!;
         Assert.Equal(Fresh("env/half", 1f), rebuilt.Pixels.ToArray());
-        Assert.Equal(76 + (40 * 20 * 4), new FileInfo(path).Length); // header and pixels
+        Assert.Equal(60 + (40 * 20 * 4), new FileInfo(path).Length); // header (16-byte key and payload hash) and pixels
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public static partial class NativeHeapTuning
     /// <summary>Blocks from this size up are mapped on their own and unmapped when freed.</summary>
     public const int MappedFromBytes = 128 * 1024;
 
+    private static bool _trimAvailable = true;
+
     /// <summary>Call once, first thing, before the workers start. Does nothing where glibc is not the C library.</summary>
     public static void Apply()
     {
@@ -38,6 +40,31 @@ public static partial class NativeHeapTuning
         }
     }
 
+    /// <summary>
+    /// Hands the free pages inside the C heap back to the system, not only those at its top: freed textures and
+    /// rasters leave holes between live blocks that the trim threshold never reaches. Takes about a millisecond;
+    /// call it off the frame. Does nothing where glibc is not the C library.
+    /// </summary>
+    public static void ReturnFreePages()
+    {
+        if (!OperatingSystem.IsLinux() || !_trimAvailable)
+        {
+            return;
+        }
+
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _trimAvailable = false;
+        }
+    }
+
     [LibraryImport("libc.so.6")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int malloc_trim(nuint pad);
 }

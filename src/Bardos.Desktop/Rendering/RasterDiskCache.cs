@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
 using Bardos.Engine.Logging;
 
 namespace Bardos.Desktop.Rendering;
@@ -19,12 +18,12 @@ public sealed class RasterDiskCache
     public const long MaxBytes = 256L * 1024 * 1024;
 
     /// <summary>Bumped when the file layout or the way rasters are drawn changes, so older files no longer match.</summary>
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
 
     private const uint RasterMagic = 0x52445242; // "BRDR"
     private const uint ViewBoxMagic = 0x58424442; // "BDBX"
     private const int KeyBytes = 16;
-    private const int HashBytes = 32;
+    private const int HashBytes = RasterHash.Bytes;
 
     // Kind, version, key, width, height, view box width and height, payload length, payload hash.
     private const int RasterHeaderBytes = 4 + 4 + KeyBytes + 4 + 4 + 4 + 4 + 4 + HashBytes;
@@ -57,10 +56,9 @@ public sealed class RasterDiskCache
     /// <summary>The key of a drawing: its bytes and the renderer's version, hashed.</summary>
     public static byte[] KeyOf(ReadOnlySpan<byte> svg)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(RendererVersion);
-        hash.AppendData(svg);
-        return hash.GetHashAndReset()[..KeyBytes];
+        var key = new byte[KeyBytes];
+        RasterHash.Compute(RendererVersion, svg, key);
+        return key;
     }
 
     /// <summary>The view box stored for the drawing, if any.</summary>
@@ -117,7 +115,7 @@ public sealed class RasterDiskCache
 
             image = new RasterImage(width, height, viewBoxWidth, viewBoxHeight);
             file.ReadExactly(image.Pixels);
-            if (!SHA256.HashData(image.Pixels).AsSpan().SequenceEqual(header[^HashBytes..]))
+            if (!RasterHash.Of(image.Pixels).AsSpan().SequenceEqual(header[^HashBytes..]))
             {
                 image.Dispose();
                 return null;
@@ -158,7 +156,7 @@ public sealed class RasterDiskCache
             BinaryPrimitives.WriteSingleLittleEndian(header.AsSpan(at += 4), image.ViewBoxWidth);
             BinaryPrimitives.WriteSingleLittleEndian(header.AsSpan(at += 4), image.ViewBoxHeight);
             BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(at += 4), image.ByteCount);
-            SHA256.HashData(image.Pixels).CopyTo(header.AsSpan(at + 4));
+            RasterHash.Of(image.Pixels).CopyTo(header.AsSpan(at + 4));
             WriteAtomically(RasterPath(key, image.Width, image.Height), header, image.Pixels);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -77,7 +77,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame(int width, int height, Color32 clearColor)
     {
         FrameBeganTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
-        _textures.SetWindowScale(height / ReferenceHeight);
+        _textures.BeginFrame(height / ReferenceHeight);
         _rects.SetWindowSize(width, height);
         _labels.BeginFrame(width, height);
         _screen = new Rectangle(0f, 0f, width, height);

@@ -39,6 +39,12 @@ public sealed class SpriteTexture
     /// <summary>Set once a sharper copy failed: this texture serves from then on, so the failure is logged once.</summary>
     public bool KeepsSize { get; set; }
 
+    /// <summary>When the texture was last asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp): idle art is unloaded.</summary>
+    internal long LastDrawn { get; set; }
+
+    /// <summary>Whether the texture can be unloaded: real art, uploaded, with no raster in the making.</summary>
+    internal bool IsEvictable => !IsPlaceholder && !IsLoading && Pending is null;
+
     /// <summary>A sharper or smaller copy being rasterised off the frame; this texture serves until it is done.</summary>
     internal Task<RasterImage?>? Pending { get; set; }
 }

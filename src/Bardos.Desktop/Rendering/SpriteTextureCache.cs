@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Bardos.Desktop.Platform;
 using Bardos.Engine.Logging;
 using Raylib_cs;
 
@@ -11,7 +13,9 @@ namespace Bardos.Desktop.Rendering;
 /// Those later rasters run on the thread pool and are uploaded when done, and so do first rasters while
 /// <see cref="LoadInBackground"/> is set. A raster that fails, in the rasteriser or on its worker, is logged
 /// once with its file and reason and drawn as the placeholder (or, for a sharper copy, as the copy it has).
-/// Pixels live in native memory only until their upload. Call from the render thread only.
+/// Pixels live in native memory only until their upload. A texture not drawn for <see cref="EvictAfterSeconds"/>
+/// (art of a zone the flight has left; a screen's art stays) is unloaded; drawn again, it is read back from
+/// the raster cache on disk off the frame, like a first load. Call from the render thread only.
 /// </summary>
 public sealed class SpriteTextureCache : IDisposable
 {
@@ -24,8 +28,25 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>Missing art is drawn at this size in SVG units when nothing else is known.</summary>
     public const float PlaceholderSide = 100f;
 
+    /// <summary>A texture not drawn for this long is unloaded; its memory is worth more than the reload from disk.</summary>
+    public const double EvictAfterSeconds = 15.0;
+
+    /// <summary>Every this many sweeps (seconds) the C heap's free pages are handed back, on a worker.</summary>
+    private const int SweepsPerHeapTrim = 10;
+
+    private static readonly long EvictAfterTicks = (long)(EvictAfterSeconds * Stopwatch.Frequency);
+    private static readonly long SweepEveryTicks = Stopwatch.Frequency;
+
     private readonly SvgRasterizer _rasterizer;
     private readonly Dictionary<string, SpriteTexture> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _idle = [];
+
+    // Art a screen draws (buttons, panels, the map) stays loaded: a screen comes back after a flight of
+    // any length, and art missing for a frame as it opens would show. Only the world's art is unloaded.
+    private readonly HashSet<string> _screenArt = new(StringComparer.Ordinal);
+    private long _now = Stopwatch.GetTimestamp();
+    private long _nextSweep;
+    private int _sweeps;
     private Texture2D? _placeholder;
     private float _windowScale = 1f;
 
@@ -75,6 +96,54 @@ public sealed class SpriteTextureCache : IDisposable
         }
     }
 
+    /// <summary>How many textures were unloaded for being idle so far.</summary>
+    public int EvictCount { get; private set; }
+
+    /// <summary>
+    /// Starts a frame: takes the window's scale (see <see cref="SetWindowScale"/>) and, once a second,
+    /// unloads the textures no frame has drawn for <see cref="EvictAfterSeconds"/>.
+    /// </summary>
+    public void BeginFrame(float windowScale)
+    {
+        SetWindowScale(windowScale);
+        _now = Stopwatch.GetTimestamp();
+        if (_now < _nextSweep)
+        {
+            return;
+        }
+
+        _nextSweep = _now + SweepEveryTicks;
+        CollectIdle(_entries, _screenArt, _now, EvictAfterTicks, _idle);
+        foreach (var name in _idle)
+        {
+            Raylib.UnloadTexture(_entries[name].Texture);
+            _entries.Remove(name);
+            EvictCount++;
+        }
+
+        _idle.Clear();
+        if (++_sweeps % SweepsPerHeapTrim == 0)
+        {
+            // Unloaded textures, spent rasters and the driver's freed buffers leave free pages between live blocks.
+            Task.Run(NativeHeapTuning.ReturnFreePages);
+        }
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="idle"/> the names of the entries that can go: evictable, not screen art
+    /// (<paramref name="kept"/>) and not drawn for <paramref name="idleTicks"/>.
+    /// </summary>
+    internal static void CollectIdle(Dictionary<string, SpriteTexture> entries, IReadOnlySet<string> kept, long now, long idleTicks, List<string> idle)
+    {
+        foreach (var (name, entry) in entries)
+        {
+            if (entry.IsEvictable && now - entry.LastDrawn > idleTicks && !kept.Contains(name))
+            {
+                idle.Add(name);
+            }
+        }
+    }
+
     /// <summary>
     /// Tells the cache the window's scale (window height over the reference height). After a change of
     /// more than 25 % since the last redo, every texture is marked to be rasterised again.
@@ -118,6 +187,7 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>The texture of a sprite that is drawn stretched over <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public SpriteTexture GetForSize(string spriteName, float width, float height)
     {
+        _screenArt.Add(spriteName);
         if (_entries.TryGetValue(spriteName, out var entry))
         {
             return Refresh(spriteName, entry, ScaleToCover(entry.ViewBoxWidth, entry.ViewBoxHeight, width, height));
@@ -170,6 +240,7 @@ public sealed class SpriteTextureCache : IDisposable
     /// </summary>
     private SpriteTexture Refresh(string spriteName, SpriteTexture entry, float pixelsPerUnit)
     {
+        entry.LastDrawn = _now;
         if (entry.Pending is { } pending)
         {
             if (!pending.IsCompleted)
@@ -228,6 +299,7 @@ public sealed class SpriteTextureCache : IDisposable
 
     private SpriteTexture Store(string spriteName, SpriteTexture entry)
     {
+        entry.LastDrawn = _now;
         _entries[spriteName] = entry;
         return entry;
     }
