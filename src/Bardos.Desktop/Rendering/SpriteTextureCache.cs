@@ -31,6 +31,12 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>A texture not drawn for this long is unloaded; its memory is worth more than the reload from disk.</summary>
     public const double EvictAfterSeconds = 15.0;
 
+    /// <summary>
+    /// Finished rasters uploaded in one frame at most; the rest wait a frame. A screen that opens finishes
+    /// many at once, and uploading them all in its first frame made that frame several periods long.
+    /// </summary>
+    public const int UploadsPerFrame = 2;
+
     /// <summary>Every this many sweeps (seconds) the C heap's free pages are handed back, on a worker.</summary>
     private const int SweepsPerHeapTrim = 10;
 
@@ -38,6 +44,7 @@ public sealed class SpriteTextureCache : IDisposable
     private static readonly long SweepEveryTicks = Stopwatch.Frequency;
 
     private readonly SvgRasterizer _rasterizer;
+    private readonly RasterWorkers _workers = new(RasterWorkers.DefaultSlots);
     private readonly Dictionary<string, SpriteTexture> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _idle = [];
 
@@ -46,6 +53,7 @@ public sealed class SpriteTextureCache : IDisposable
     private readonly HashSet<string> _screenArt = new(StringComparer.Ordinal);
     private long _now = Stopwatch.GetTimestamp();
     private long _nextSweep;
+    private int _uploadsLeft = UploadsPerFrame;
     private int _sweeps;
     private Texture2D? _placeholder;
     private float _windowScale = 1f;
@@ -85,6 +93,8 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>Waits for every raster in the making and uploads it, so the next frame draws everything.</summary>
     public void CompletePending()
     {
+        // Waited for on purpose (the first frame, a screenshot): everything goes up now.
+        _uploadsLeft = int.MaxValue;
         foreach (var (name, entry) in _entries.ToArray())
         {
             if (entry.Pending is { } pending)
@@ -106,6 +116,7 @@ public sealed class SpriteTextureCache : IDisposable
     public void BeginFrame(float windowScale)
     {
         SetWindowScale(windowScale);
+        _uploadsLeft = UploadsPerFrame;
         _now = Stopwatch.GetTimestamp();
         if (_now < _nextSweep)
         {
@@ -243,11 +254,12 @@ public sealed class SpriteTextureCache : IDisposable
         entry.LastDrawn = _now;
         if (entry.Pending is { } pending)
         {
-            if (!pending.IsCompleted)
+            if (!pending.IsCompleted || _uploadsLeft <= 0)
             {
                 return entry;
             }
 
+            _uploadsLeft--;
             entry.Pending = null;
             using var image = Finished(spriteName, pending);
             if (image is null)
@@ -292,10 +304,10 @@ public sealed class SpriteTextureCache : IDisposable
     }
 
     private Task<RasterImage?> RasterizeInBackground(string spriteName, float scale)
-        => Task.Run(() => _rasterizer.Rasterize(spriteName, scale));
+        => _workers.Run(() => _rasterizer.Rasterize(spriteName, scale));
 
     private Task<RasterImage?> RasterizeInBackground(string spriteName, Func<float, float, float> scaleForViewBox)
-        => Task.Run(() => _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h))));
+        => _workers.Run(() => _rasterizer.Rasterize(spriteName, (w, h) => Quantize(scaleForViewBox(w, h))));
 
     private SpriteTexture Store(string spriteName, SpriteTexture entry)
     {
