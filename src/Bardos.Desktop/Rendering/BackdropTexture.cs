@@ -5,11 +5,16 @@ namespace Bardos.Desktop.Rendering;
 
 /// <summary>
 /// A copy of the window's pixels drawn so far (what lies under a popup, its veil included), taken straight
-/// from the framebuffer and drawn back as one opaque quad with blending off. Main thread, window context current.
+/// from the framebuffer and drawn back as one opaque quad with blending off. The pixels are read out in the
+/// window's own byte order (blue, green, red, alpha: a plain copy of each row) and handed to the texture in
+/// that order; copying the framebuffer into the texture directly converts pixel by pixel, which under
+/// software GL takes 40-50 ms at 1280x720 against about 10 for the two copies. Main thread, window context current.
 /// </summary>
 public sealed partial class BackdropTexture : IDisposable
 {
     private const int GlTexture2D = 0x0DE1;
+    private const int GlBgra = 0x80E1;
+    private const int GlUnsignedByte = 0x1401;
 
     private uint _id;
     private bool _unavailable;
@@ -19,7 +24,7 @@ public sealed partial class BackdropTexture : IDisposable
     public int Height { get; private set; }
 
     /// <summary>Copies the framebuffer's pixels into the texture; false when the GL cannot.</summary>
-    public bool Capture(int width, int height)
+    public unsafe bool Capture(int width, int height)
     {
         if (_unavailable || width <= 0 || height <= 0)
         {
@@ -39,10 +44,13 @@ public sealed partial class BackdropTexture : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        var pixels = NativeMemory.Alloc((nuint)width * (nuint)height * 4);
         try
         {
+            // Both run bottom row first, so the texture holds the rows as the framebuffer does.
+            glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
             Rlgl.EnableTexture(_id);
-            glCopyTexSubImage2D(GlTexture2D, 0, 0, 0, 0, 0, width, height);
+            glTexSubImage2D(GlTexture2D, 0, 0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
             Rlgl.DisableTexture();
             return true;
         }
@@ -51,6 +59,10 @@ public sealed partial class BackdropTexture : IDisposable
             _unavailable = true;
             Release();
             return false;
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
         }
     }
 
@@ -97,5 +109,8 @@ public sealed partial class BackdropTexture : IDisposable
     public void Dispose() => Release();
 
     [LibraryImport("libGL.so.1")]
-    private static partial void glCopyTexSubImage2D(int target, int level, int xOffset, int yOffset, int x, int y, int width, int height);
+    private static unsafe partial void glReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
+
+    [LibraryImport("libGL.so.1")]
+    private static unsafe partial void glTexSubImage2D(int target, int level, int xOffset, int yOffset, int width, int height, int format, int type, void* pixels);
 }
