@@ -35,6 +35,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _deferring;
     private bool _backdropValid;
     private bool _backdropEnded;
+    private bool _veilLastFrame;
     private bool _incomplete;
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
@@ -87,10 +88,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored sprites turn their quads over; in 2D every face is a front face.
         Rlgl.DisableBackfaceCulling();
 
-        // Everything up to a popup's veil is kept to compare with the backdrop copied last frame; while that copy
-        // is good the calls wait, to be drawn only if they turn out to differ.
+        // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
+        // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
+        // frame nothing is kept: a popup that has just opened is copied from its second frame on.
         _recorded.Clear();
-        _recording = true;
+        _recording = _veilLastFrame;
         _incomplete = false;
         _backdropEnded = false;
         _deferring = _backdropValid && _backdrop.Width == width && _backdrop.Height == height;
@@ -138,13 +140,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     public void EndBackdrop()
     {
+        _backdropEnded = true;
         if (!_recording)
         {
             return;
         }
 
         _recording = false;
-        _backdropEnded = true;
         var same = _recorded.SameAs(_backdropCalls);
         if (_deferring)
         {
@@ -695,6 +697,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _backdropCalls.Clear();
             _backdrop.Release();
         }
+
+        _veilLastFrame = _backdropEnded;
 
         while (_clips.Count > 0)
         {

@@ -42,6 +42,9 @@ public sealed class SpriteTexture
     /// <summary>When the texture was last asked for (a <see cref="System.Diagnostics.Stopwatch"/> timestamp): idle art is unloaded.</summary>
     internal long LastDrawn { get; set; }
 
+    /// <summary>Set once a screen has drawn this entry, so its name is known as screen art (never unloaded).</summary>
+    internal bool DrawnOnScreen { get; set; }
+
     /// <summary>Whether the texture can be unloaded: real art, uploaded, with no raster in the making.</summary>
     internal bool IsEvictable => !IsPlaceholder && !IsLoading && Pending is null;
 

@@ -198,13 +198,17 @@ public sealed class SpriteTextureCache : IDisposable
     /// <summary>The texture of a sprite that is drawn stretched over <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
     public SpriteTexture GetForSize(string spriteName, float width, float height)
     {
-        _screenArt.Add(spriteName);
-        if (_entries.TryGetValue(spriteName, out var entry))
+        var entry = _entries.TryGetValue(spriteName, out var known)
+            ? Refresh(spriteName, known, ScaleToCover(known.ViewBoxWidth, known.ViewBoxHeight, width, height))
+            : LoadToCover(spriteName, width, height);
+        if (!entry.DrawnOnScreen)
         {
-            return Refresh(spriteName, entry, ScaleToCover(entry.ViewBoxWidth, entry.ViewBoxHeight, width, height));
+            // Once per entry, not per draw: the name is kept as screen art for good.
+            entry.DrawnOnScreen = true;
+            _screenArt.Add(spriteName);
         }
 
-        return LoadToCover(spriteName, width, height);
+        return entry;
     }
 
     /// <summary>Pixels per SVG unit for a drawing of view box w x h to cover a box of the given pixels.</summary>
