@@ -116,8 +116,10 @@ public static class GameLauncher
         TextWriter error)
     {
         using var analytics = new JsonLinesAnalyticsService(dataFolder, GameServices.Clock);
+        using var appEvents = new JsonLinesAppEventLogger(dataFolder, GameServices.Clock);
         GameServices.Store = store;
         GameServices.Analytics = analytics;
+        GameServices.AppEvents = appEvents;
         GameServices.Resources = FolderResourceLoader.BesideProgram();
         DesktopServices.Install(options.Ads);
         if (!GameBoot.CheckTuningData(error))

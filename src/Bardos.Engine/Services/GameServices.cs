@@ -27,6 +27,8 @@ public static class GameServices
 
     public static IAnalyticsService Analytics { get; set; } = null!;
 
+    public static IAppEventLogger AppEvents { get; set; } = null!;
+
     public static IHapticsService Haptics { get; set; } = null!;
 
     public static IRewardedAdProvider Ads { get; set; } = null!;
@@ -45,6 +47,7 @@ public static class GameServices
         Random = new SeededRandom(HeadlessSeed);
         Resources = FolderResourceLoader.BesideProgram();
         Analytics = new HeadlessAnalytics();
+        AppEvents = new HeadlessAppEventLogger();
         Haptics = new HeadlessHaptics();
         Ads = new HeadlessRewardedAds();
         Notifications = new HeadlessNotifications();

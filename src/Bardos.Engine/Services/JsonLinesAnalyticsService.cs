@@ -6,7 +6,7 @@ using Bardos.Engine.Timing;
 namespace Bardos.Engine.Services;
 
 /// <summary>
-/// Appends each analytics event as one JSON line to <c>analytics.jsonl</c> in the data folder. The caller only
+/// Appends each analytics event as one JSON line to <c>analytics.jsonl</c> (or the file named) in the data folder. The caller only
 /// queues the event; a background thread does the disk work, so no frame waits on it. When the queue is full
 /// the new event is dropped and counted rather than block the game. Dispose writes out what is queued.
 /// </summary>
@@ -25,10 +25,10 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService, IDisposable
     private bool _writeErrorLogged;
     private bool _disposed;
 
-    public JsonLinesAnalyticsService(string dataFolder, IClock clock, int capacity = DefaultCapacity)
+    public JsonLinesAnalyticsService(string dataFolder, IClock clock, int capacity = DefaultCapacity, string fileName = FileName)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 1);
-        FilePath = Path.Combine(dataFolder, FileName);
+        FilePath = Path.Combine(dataFolder, fileName);
         _clock = clock;
         _queue = new BlockingCollection<AnalyticsEntry>(capacity);
         _writer = new Thread(WriteLoop) { IsBackground = true, Name = "Analytics writer" };

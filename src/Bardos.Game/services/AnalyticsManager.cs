@@ -20,9 +20,6 @@ public sealed class AnalyticsManager
 
     public static AnalyticsManager instance => _instance ??= new AnalyticsManager();
 
-    /// <summary>The social SDK's app-event logger: event name and text parameters. Set by the platform layer; unset, nothing is sent there.</summary>
-    public static Action<string, Dictionary<string, string>>? AppEventLogger { get; set; }
-
     /// <summary>Every int, long, float or double becomes its decimal text; a string stays; anything else becomes "no-value".</summary>
     public static Dictionary<string, string> SetDictionaryValues(Dictionary<string, object>? eventData)
     {
@@ -52,15 +49,11 @@ public sealed class AnalyticsManager
     {
         var parameters = eventData is null ? [] : new List<KeyValuePair<string, object>>(eventData);
         GameServices.Analytics.LogEvent(eventName, parameters);
-        AppEventLogger?.Invoke(eventName, SetDictionaryValues(eventData));
+        GameServices.AppEvents.LogAppEvent(eventName, SetDictionaryValues(eventData));
         lastEventLogged = eventName;
         lastEventData = eventData is null ? [] : new Dictionary<string, object>(eventData);
     }
 
-    /// <summary>No shared instance and no app-event logger (a fresh start; see GameReset).</summary>
-    internal static void ResetClassState()
-    {
-        _instance = null;
-        AppEventLogger = null;
-    }
+    /// <summary>No shared instance (a fresh start; see GameReset).</summary>
+    internal static void ResetClassState() => _instance = null;
 }

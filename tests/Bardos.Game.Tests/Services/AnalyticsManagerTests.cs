@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Bardos.Engine.Services;
 using Bardos.Game.Quests;
 using Bardos.Game.Services;
 
@@ -8,8 +10,7 @@ public sealed class AnalyticsManagerTests : GameTestBase
     [Fact]
     public void Events_reach_both_services_with_text_values_for_the_app_event_logger_and_leave_no_stale_parameters()
     {
-        var logged = new List<(string Name, Dictionary<string, string> Values)>();
-        AnalyticsManager.AppEventLogger = (name, values) => logged.Add((name, values));
+        var logged = ((HeadlessAppEventLogger)GameServices.AppEvents).Events;
 
         QuestTracker.LogAnalytics("Unlocked", "Toddler Tom", "CharactersUnlocked");
         QuestTracker.LogCoinsAnalytics("coins", 250, "CoinsCollected", "quest");
@@ -22,6 +23,28 @@ public sealed class AnalyticsManagerTests : GameTestBase
         Assert.Empty(logged[2].Values);
         Assert.Empty(QuestTracker.parameters);
         Assert.Equal("QuestsIconTaps", AnalyticsManager.instance.lastEventLogged);
+    }
+
+    [Fact]
+    public void The_app_event_file_gets_each_event_with_its_values_as_text()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "bardos-app-events-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var file = new JsonLinesAppEventLogger(folder, Clock))
+            {
+                GameServices.AppEvents = file;
+                QuestTracker.LogCoinsAnalytics("coins", 250, "CoinsCollected", "quest");
+            }
+
+            using var line = JsonDocument.Parse(File.ReadAllLines(Path.Combine(folder, JsonLinesAppEventLogger.FileName)).Single());
+            Assert.Equal("CoinsCollected", line.RootElement.GetProperty("event").GetString());
+            Assert.Equal("250", line.RootElement.GetProperty("params").GetProperty("coins").GetString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
