@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
@@ -504,14 +505,47 @@ internal static class ObjectRegistry
             return;
         }
 
-        Objects.RemoveAll(static o => o.IsDestroyed);
-        Live.RemoveAll(static c => c.IsDestroyed);
-        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-        Updaters.RemoveAll(static c => c.IsDestroyed);
-        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _pendingObjects.RemoveAll(static o => o.IsDestroyed);
-        _pendingComponents.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyed(Objects);
+        RemoveDestroyed(Live);
+        RemoveDestroyed(FixedUpdaters);
+        RemoveDestroyed(Updaters);
+        RemoveDestroyed(LateUpdaters);
+        RemoveDestroyed(_pendingObjects);
+        RemoveDestroyed(_pendingComponents);
         _needsCompact = false;
+    }
+
+    // Closes up a list in place, keeping its order; written through a span, so moving an item costs no type check.
+    private static void RemoveDestroyed(List<GameObject> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var o = items[i];
+            if (!o.IsDestroyed)
+            {
+                items[kept++] = o;
+            }
+        }
+
+        CollectionsMarshal.SetCount(list, kept);
+    }
+
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (!c.IsDestroyed)
+            {
+                items[kept++] = c;
+            }
+        }
+
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     private readonly record struct DestroyRequest(object Target, double Due);

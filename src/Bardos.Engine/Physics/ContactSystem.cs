@@ -64,11 +64,19 @@ internal static class ContactSystem
     {
         _step++;
         CloseEmptySlots();
-        Shapes.Clear();
-        Unchanged.Clear();
-        Boxes.Clear();
         Changed.Clear();
-        foreach (var c in Registered)
+
+        // The step's lists are sized for every registered shape and written through spans (no per-item checks
+        // of a list's Add), then cut to the runnable ones.
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        CollectionsMarshal.SetCount(Shapes, registered.Length);
+        CollectionsMarshal.SetCount(Unchanged, registered.Length);
+        CollectionsMarshal.SetCount(Boxes, registered.Length);
+        var shapes = CollectionsMarshal.AsSpan(Shapes);
+        var unchangedOut = CollectionsMarshal.AsSpan(Unchanged);
+        var boxesOut = CollectionsMarshal.AsSpan(Boxes);
+        var count = 0;
+        foreach (var c in registered)
         {
             if (c!.IsRunnable)
             {
@@ -77,17 +85,22 @@ internal static class ContactSystem
                 var same = c.SeenAtStep == _step - 1 && c.SeenSerial == serial;
                 if (!same)
                 {
-                    Changed.Add(Shapes.Count);
+                    Changed.Add(count);
                 }
 
-                Unchanged.Add(same);
+                unchangedOut[count] = same;
                 c.SeenAtStep = _step;
                 c.SeenSerial = serial;
-                c.StepIndex = Shapes.Count;
-                Shapes.Add(c);
-                Boxes.Add(box);
+                c.StepIndex = count;
+                shapes[count] = c;
+                boxesOut[count] = box;
+                count++;
             }
         }
+
+        CollectionsMarshal.SetCount(Shapes, count);
+        CollectionsMarshal.SetCount(Unchanged, count);
+        CollectionsMarshal.SetCount(Boxes, count);
 
         _current.Clear();
         _currentKeyCount = 0;
@@ -144,13 +157,14 @@ internal static class ContactSystem
         }
 
         var n = 0;
-        for (var i = 0; i < Registered.Count; i++)
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        for (var i = 0; i < registered.Length; i++)
         {
-            var c = Registered[i];
+            var c = registered[i];
             if (c is not null)
             {
                 c.RegisteredIndex = n;
-                Registered[n++] = c;
+                registered[n++] = c;
             }
         }
 
