@@ -155,6 +155,7 @@ internal static class ObjectRegistry
         StartQueue.Clear();
     }
 
+    /// <summary>Runs a frame phase: <see cref="Hook.FixedUpdate"/>, <see cref="Hook.Update"/> or <see cref="Hook.LateUpdate"/>.</summary>
     public static void RunHook(Hook hook)
     {
         var runners = hook switch
@@ -162,16 +163,9 @@ internal static class ObjectRegistry
             Hook.FixedUpdate => FixedUpdaters,
             Hook.Update => Updaters,
             Hook.LateUpdate => LateUpdaters,
-            _ => Live,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "Only the frame phases run over the live lists."),
         };
-        for (var i = 0; i < runners.Count; i++)
-        {
-            var c = runners[i];
-            if (c.EnableHookCalled && c.Started)
-            {
-                c.CallHook(hook);
-            }
-        }
+        Component.RunPhase(runners, hook);
     }
 
     public static void RunApplicationPause(bool paused)
