@@ -120,8 +120,15 @@ public static class WorldFlightBench
             Start(level, (ulong)(1 + (rounds % WarmUpSeeds)), drawFrames: false);
             var flight = PlayerStatesManager.playerMovementHandler!;
             var methodsBefore = JitInfo.GetCompiledMethodCount();
+            var jitBefore = JitInfo.GetCompilationTime();
+            var watch = Stopwatch.StartNew();
             _host!.StepUntil(() => !flight.movePlayer, 3600f);
             rounds++;
+            if (Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
+            {
+                Console.Out.WriteLine($"  warm-up {rounds}: {_host.SecondsStepped:0} s in {watch.Elapsed.TotalMilliseconds:0.0} ms, JIT {JitInfo.GetCompiledMethodCount() - methodsBefore} methods, {(JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds:0.0} ms");
+            }
+
             if (rounds >= MinWarmUpRounds && JitInfo.GetCompiledMethodCount() == methodsBefore)
             {
                 break;
