@@ -67,7 +67,7 @@ internal static class ContactSystem
         Changed.Clear();
 
         // The step's lists are sized for every registered shape and written through spans (no per-item checks
-        // of a list's Add), then cut to the runnable ones.
+        // of a list's Add), then cut to the runnable ones (the slots cut off are cleared, those added are empty).
         var registered = CollectionsMarshal.AsSpan(Registered);
         CollectionsMarshal.SetCount(Shapes, registered.Length);
         CollectionsMarshal.SetCount(Unchanged, registered.Length);
@@ -92,7 +92,12 @@ internal static class ContactSystem
                 c.SeenAtStep = _step;
                 c.SeenSerial = serial;
                 c.StepIndex = count;
-                shapes[count] = c;
+                if (!ReferenceEquals(shapes[count], c))
+                {
+                    // Most steps see the same shapes in the same slots: storing a reference again is skipped.
+                    shapes[count] = c;
+                }
+
                 boxesOut[count] = box;
                 count++;
             }
