@@ -123,10 +123,12 @@ internal static class ContactSystem
             }
 
             // When neither shape changed since the last step, that step tested this same pair on the same
-            // shapes: it touches now exactly when it touched then (such pairs are only candidates when they touched).
+            // shapes: it touches now exactly when it touched then, and such pairs are only candidates when
+            // they touched, so only a pair with a changed shape is looked up and tested.
             var key = Key(a, b);
-            var touched = Contains(_previousKeys, _previousKeyCount, key);
-            var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
+            var carried = unchanged[i] && unchanged[k];
+            var touched = carried || Contains(_previousKeys, _previousKeyCount, key);
+            var touches = carried || ContactGeometry.Overlaps(a.Shape, b.Shape);
             if (touches)
             {
                 _current.Add((a, b, touched ? ContactPhase.Stay : ContactPhase.Enter));
@@ -142,7 +144,8 @@ internal static class ContactSystem
 
         foreach (var (a, b, _) in _previous)
         {
-            if (!Contains(_currentKeys, _currentKeyCount, Key(a, b)))
+            // A pair carried over unchanged (see FindCandidatePairs) still touches.
+            if (!Carried(a, b) && !Contains(_currentKeys, _currentKeyCount, Key(a, b)))
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
@@ -200,7 +203,7 @@ internal static class ContactSystem
         Candidates.Clear();
         foreach (var (a, b, _) in _previous)
         {
-            if (a.SeenAtStep == _step && b.SeenAtStep == _step && Unchanged[a.StepIndex] && Unchanged[b.StepIndex])
+            if (Carried(a, b))
             {
                 Candidates.Add(PairIndex(a.StepIndex, b.StepIndex));
             }
@@ -217,6 +220,10 @@ internal static class ContactSystem
 
         SortSmall(CollectionsMarshal.AsSpan(Candidates));
     }
+
+    /// <summary>Whether a pair that touched in the last step has both shapes in this step, neither changed.</summary>
+    private static bool Carried(Collider a, Collider b) =>
+        a.SeenAtStep == _step && b.SeenAtStep == _step && Unchanged[a.StepIndex] && Unchanged[b.StepIndex];
 
     // Each changed shape against every other, a pair of changed shapes once.
     private static void AddPairsOfChanged()
