@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Objects;
 using Bardos.Engine.Scenes;
@@ -60,32 +61,81 @@ public static class WorldFlightBench
     /// <summary>
     /// "world-round-time": whole rounds through the world on a host that draws nothing, as the simulator
     /// flies them (60 frames a second, the game's fixed steps), timing only the flights: wall milliseconds
-    /// per 60 s of flight. Unmeasured rounds first pay for the JIT (on one core its background compiles
-    /// share the core with the flight for the first minutes of flight).
+    /// per 60 s of flight in the steady state. Unmeasured rounds first pay for the JIT: on one core its
+    /// background compiles share the core with the flight, so warm-up goes on until a whole round compiles
+    /// nothing new (at most <see cref="MaxWarmUpRounds"/>), and whatever JIT work still falls inside the timed
+    /// flights is printed beside the figure.
     /// </summary>
     public static void RoundTimes(int level, int seeds)
     {
-        const int WarmUpRounds = 4;
+        var warmUps = WarmUp(level);
         var wall = 0.0;
         var flown = 0.0;
+        var jitMethods = 0L;
+        var jitTime = TimeSpan.Zero;
+        var collections = 0;
+        var pauses = TimeSpan.Zero;
         var watch = new Stopwatch();
-        for (var seed = 1 - WarmUpRounds; seed <= seeds; seed++)
+        for (var seed = 1; seed <= seeds; seed++)
         {
-            Start(level, (ulong)(seed + WarmUpRounds), drawFrames: false);
+            Start(level, (ulong)(seed + WarmUpSeeds), drawFrames: false);
             var flight = PlayerStatesManager.playerMovementHandler!;
             var host = _host!;
             var before = host.SecondsStepped;
+            var methodsBefore = JitInfo.GetCompiledMethodCount();
+            var jitBefore = JitInfo.GetCompilationTime();
+            var collectionsBefore = GC.CollectionCount(0);
+            var pausesBefore = GC.GetTotalPauseDuration();
             watch.Restart();
             host.StepUntil(() => !flight.movePlayer, 3600f);
             watch.Stop();
-            if (seed > 0)
+            jitMethods += JitInfo.GetCompiledMethodCount() - methodsBefore;
+            jitTime += JitInfo.GetCompilationTime() - jitBefore;
+            collections += GC.CollectionCount(0) - collectionsBefore;
+            pauses += GC.GetTotalPauseDuration() - pausesBefore;
+            if (Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
             {
-                wall += watch.Elapsed.TotalMilliseconds;
-                flown += host.SecondsStepped - before;
+                Console.Out.WriteLine($"  seed {seed + WarmUpSeeds}: {host.SecondsStepped - before:0} s in {watch.Elapsed.TotalMilliseconds:0.0} ms");
+            }
+            wall += watch.Elapsed.TotalMilliseconds;
+            flown += host.SecondsStepped - before;
+        }
+
+        Console.Out.WriteLine($"level {level}: {seeds} rounds after {warmUps} warm-up rounds, {flown:0} s of flight in {wall:0} ms (JIT inside: {jitMethods} methods, {jitTime.TotalMilliseconds:0.0} ms; {collections} collections, {pauses.TotalMilliseconds:0.0} ms paused): {wall / flown * 60.0:0.0} wall ms per 60 s of flight");
+    }
+
+    /// <summary>The warm-up rounds fly these seeds in turn; the timed rounds fly the ones after them.</summary>
+    private const int WarmUpSeeds = 4;
+
+    private const int MinWarmUpRounds = 4;
+
+    private const int MaxWarmUpRounds = 40;
+
+    /// <summary>Flies unmeasured rounds until one compiles no new method; returns how many were flown.</summary>
+    private static int WarmUp(int level)
+    {
+        var rounds = 0;
+        while (rounds < MaxWarmUpRounds)
+        {
+            Start(level, (ulong)(1 + (rounds % WarmUpSeeds)), drawFrames: false);
+            var flight = PlayerStatesManager.playerMovementHandler!;
+            var methodsBefore = JitInfo.GetCompiledMethodCount();
+            var jitBefore = JitInfo.GetCompilationTime();
+            var watch = Stopwatch.StartNew();
+            _host!.StepUntil(() => !flight.movePlayer, 3600f);
+            rounds++;
+            if (Environment.GetEnvironmentVariable("WORLD_BENCH_DEBUG") == "1")
+            {
+                Console.Out.WriteLine($"  warm-up {rounds}: {_host.SecondsStepped:0} s in {watch.Elapsed.TotalMilliseconds:0.0} ms, JIT {JitInfo.GetCompiledMethodCount() - methodsBefore} methods, {(JitInfo.GetCompilationTime() - jitBefore).TotalMilliseconds:0.0} ms");
+            }
+
+            if (rounds >= MinWarmUpRounds && JitInfo.GetCompiledMethodCount() == methodsBefore)
+            {
+                break;
             }
         }
 
-        Console.Out.WriteLine($"level {level}: {seeds} rounds, {flown:0} s of flight in {wall:0} ms: {wall / flown * 60.0:0.0} wall ms per 60 s of flight");
+        return rounds;
     }
 
     private static HeadlessHost? _host;

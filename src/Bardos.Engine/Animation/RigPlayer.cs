@@ -80,6 +80,7 @@ public sealed class RigPlayer
         _model = new Matrix3x2[bones];
         _partVisible = new bool[parts];
         _partArt = new string[parts];
+        _poseStale = true;
         MarkPose();
     }
 
@@ -381,6 +382,13 @@ public sealed class RigPlayer
     /// <summary>Keeps what the pose depends on now; the pose itself waits until it is read.</summary>
     private void MarkPose()
     {
+        // A pose worked out from the same animations at the same times still stands (a finished animation
+        // held on its last frame, a frozen rig): it is not worked out again on its next read.
+        if (!_poseStale && SamePoseEntries())
+        {
+            return;
+        }
+
         _poseEntries.Clear();
         for (var t = 0; t < _tracks.Count; t++)
         {
@@ -392,6 +400,32 @@ public sealed class RigPlayer
         }
 
         _poseStale = true;
+    }
+
+    private bool SamePoseEntries()
+    {
+        var n = 0;
+        for (var t = 0; t < _tracks.Count; t++)
+        {
+            var entry = _tracks[t].Current;
+            if (entry == null)
+            {
+                continue;
+            }
+
+            if (n >= _poseEntries.Count)
+            {
+                return false;
+            }
+
+            var (animation, time) = _poseEntries[n++];
+            if (!ReferenceEquals(animation, entry.Animation) || BitConverter.SingleToInt32Bits(time) != BitConverter.SingleToInt32Bits(entry.AnimationTime))
+            {
+                return false;
+            }
+        }
+
+        return n == _poseEntries.Count;
     }
 
     private void EnsurePose()

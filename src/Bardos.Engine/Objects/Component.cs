@@ -213,6 +213,65 @@ public abstract class Component
         }
     }
 
+    /// <summary>
+    /// One frame phase over its list: each component that is enabled and started gets the hook, called
+    /// directly in the loop. A failing hook is reported as <see cref="CallHook"/> reports it, and the phase
+    /// goes on with the next component.
+    /// </summary>
+    internal static void RunPhase(List<Component> runners, Hook hook)
+    {
+        var i = 0;
+        while (true)
+        {
+            try
+            {
+                switch (hook)
+                {
+                    case Hook.FixedUpdate:
+                        for (; i < runners.Count; i++)
+                        {
+                            var c = runners[i];
+                            if (c.EnableHookCalled && c.Started)
+                            {
+                                c.FixedUpdate();
+                            }
+                        }
+
+                        break;
+                    case Hook.Update:
+                        for (; i < runners.Count; i++)
+                        {
+                            var c = runners[i];
+                            if (c.EnableHookCalled && c.Started)
+                            {
+                                c.Update();
+                            }
+                        }
+
+                        break;
+                    default:
+                        for (; i < runners.Count; i++)
+                        {
+                            var c = runners[i];
+                            if (c.EnableHookCalled && c.Started)
+                            {
+                                c.LateUpdate();
+                            }
+                        }
+
+                        break;
+                }
+
+                return;
+            }
+            catch (Exception ex)
+            {
+                HookErrors.Report(runners[i], hook.ToString(), ex);
+                i++;
+            }
+        }
+    }
+
     internal void CallApplicationPause(bool paused)
     {
         try

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Routines;
 using Bardos.Engine.Scenes;
@@ -154,6 +155,7 @@ internal static class ObjectRegistry
         StartQueue.Clear();
     }
 
+    /// <summary>Runs a frame phase: <see cref="Hook.FixedUpdate"/>, <see cref="Hook.Update"/> or <see cref="Hook.LateUpdate"/>.</summary>
     public static void RunHook(Hook hook)
     {
         var runners = hook switch
@@ -161,16 +163,9 @@ internal static class ObjectRegistry
             Hook.FixedUpdate => FixedUpdaters,
             Hook.Update => Updaters,
             Hook.LateUpdate => LateUpdaters,
-            _ => Live,
+            _ => throw new ArgumentOutOfRangeException(nameof(hook), hook, "Only the frame phases run over the live lists."),
         };
-        for (var i = 0; i < runners.Count; i++)
-        {
-            var c = runners[i];
-            if (c.EnableHookCalled && c.Started)
-            {
-                c.CallHook(hook);
-            }
-        }
+        Component.RunPhase(runners, hook);
     }
 
     public static void RunApplicationPause(bool paused)
@@ -504,14 +499,47 @@ internal static class ObjectRegistry
             return;
         }
 
-        Objects.RemoveAll(static o => o.IsDestroyed);
-        Live.RemoveAll(static c => c.IsDestroyed);
-        FixedUpdaters.RemoveAll(static c => c.IsDestroyed);
-        Updaters.RemoveAll(static c => c.IsDestroyed);
-        LateUpdaters.RemoveAll(static c => c.IsDestroyed);
-        _pendingObjects.RemoveAll(static o => o.IsDestroyed);
-        _pendingComponents.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyed(Objects);
+        RemoveDestroyed(Live);
+        RemoveDestroyed(FixedUpdaters);
+        RemoveDestroyed(Updaters);
+        RemoveDestroyed(LateUpdaters);
+        RemoveDestroyed(_pendingObjects);
+        RemoveDestroyed(_pendingComponents);
         _needsCompact = false;
+    }
+
+    // Closes up a list in place, keeping its order; written through a span, so moving an item costs no type check.
+    private static void RemoveDestroyed(List<GameObject> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var o = items[i];
+            if (!o.IsDestroyed)
+            {
+                items[kept++] = o;
+            }
+        }
+
+        CollectionsMarshal.SetCount(list, kept);
+    }
+
+    private static void RemoveDestroyed(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            var c = items[i];
+            if (!c.IsDestroyed)
+            {
+                items[kept++] = c;
+            }
+        }
+
+        CollectionsMarshal.SetCount(list, kept);
     }
 
     private readonly record struct DestroyRequest(object Target, double Due);

@@ -64,11 +64,19 @@ internal static class ContactSystem
     {
         _step++;
         CloseEmptySlots();
-        Shapes.Clear();
-        Unchanged.Clear();
-        Boxes.Clear();
         Changed.Clear();
-        foreach (var c in Registered)
+
+        // The step's lists are sized for every registered shape and written through spans (no per-item checks
+        // of a list's Add), then cut to the runnable ones (the slots cut off are cleared, those added are empty).
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        CollectionsMarshal.SetCount(Shapes, registered.Length);
+        CollectionsMarshal.SetCount(Unchanged, registered.Length);
+        CollectionsMarshal.SetCount(Boxes, registered.Length);
+        var shapes = CollectionsMarshal.AsSpan(Shapes);
+        var unchangedOut = CollectionsMarshal.AsSpan(Unchanged);
+        var boxesOut = CollectionsMarshal.AsSpan(Boxes);
+        var count = 0;
+        foreach (var c in registered)
         {
             if (c!.IsRunnable)
             {
@@ -77,17 +85,27 @@ internal static class ContactSystem
                 var same = c.SeenAtStep == _step - 1 && c.SeenSerial == serial;
                 if (!same)
                 {
-                    Changed.Add(Shapes.Count);
+                    Changed.Add(count);
                 }
 
-                Unchanged.Add(same);
+                unchangedOut[count] = same;
                 c.SeenAtStep = _step;
                 c.SeenSerial = serial;
-                c.StepIndex = Shapes.Count;
-                Shapes.Add(c);
-                Boxes.Add(box);
+                c.StepIndex = count;
+                if (!ReferenceEquals(shapes[count], c))
+                {
+                    // Most steps see the same shapes in the same slots: storing a reference again is skipped.
+                    shapes[count] = c;
+                }
+
+                boxesOut[count] = box;
+                count++;
             }
         }
+
+        CollectionsMarshal.SetCount(Shapes, count);
+        CollectionsMarshal.SetCount(Unchanged, count);
+        CollectionsMarshal.SetCount(Boxes, count);
 
         _current.Clear();
         _currentKeyCount = 0;
@@ -105,10 +123,12 @@ internal static class ContactSystem
             }
 
             // When neither shape changed since the last step, that step tested this same pair on the same
-            // shapes: it touches now exactly when it touched then (such pairs are only candidates when they touched).
+            // shapes: it touches now exactly when it touched then, and such pairs are only candidates when
+            // they touched, so only a pair with a changed shape is looked up and tested.
             var key = Key(a, b);
-            var touched = Contains(_previousKeys, _previousKeyCount, key);
-            var touches = unchanged[i] && unchanged[k] ? touched : ContactGeometry.Overlaps(a.Shape, b.Shape);
+            var carried = unchanged[i] && unchanged[k];
+            var touched = carried || Contains(_previousKeys, _previousKeyCount, key);
+            var touches = carried || ContactGeometry.Overlaps(a.Shape, b.Shape);
             if (touches)
             {
                 _current.Add((a, b, touched ? ContactPhase.Stay : ContactPhase.Enter));
@@ -124,7 +144,8 @@ internal static class ContactSystem
 
         foreach (var (a, b, _) in _previous)
         {
-            if (!Contains(_currentKeys, _currentKeyCount, Key(a, b)))
+            // A pair carried over unchanged (see FindCandidatePairs) still touches.
+            if (!Carried(a, b) && !Contains(_currentKeys, _currentKeyCount, Key(a, b)))
             {
                 Deliver(a, b, ContactPhase.Exit);
             }
@@ -144,13 +165,14 @@ internal static class ContactSystem
         }
 
         var n = 0;
-        for (var i = 0; i < Registered.Count; i++)
+        var registered = CollectionsMarshal.AsSpan(Registered);
+        for (var i = 0; i < registered.Length; i++)
         {
-            var c = Registered[i];
+            var c = registered[i];
             if (c is not null)
             {
                 c.RegisteredIndex = n;
-                Registered[n++] = c;
+                registered[n++] = c;
             }
         }
 
@@ -181,7 +203,7 @@ internal static class ContactSystem
         Candidates.Clear();
         foreach (var (a, b, _) in _previous)
         {
-            if (a.SeenAtStep == _step && b.SeenAtStep == _step && Unchanged[a.StepIndex] && Unchanged[b.StepIndex])
+            if (Carried(a, b))
             {
                 Candidates.Add(PairIndex(a.StepIndex, b.StepIndex));
             }
@@ -198,6 +220,10 @@ internal static class ContactSystem
 
         SortSmall(CollectionsMarshal.AsSpan(Candidates));
     }
+
+    /// <summary>Whether a pair that touched in the last step has both shapes in this step, neither changed.</summary>
+    private static bool Carried(Collider a, Collider b) =>
+        a.SeenAtStep == _step && b.SeenAtStep == _step && Unchanged[a.StepIndex] && Unchanged[b.StepIndex];
 
     // Each changed shape against every other, a pair of changed shapes once.
     private static void AddPairsOfChanged()

@@ -107,6 +107,39 @@ public class RigPlayerTests
     }
 
     [Fact]
+    public void A_held_pose_reads_the_same_frames_later_and_moves_again_with_a_new_animation()
+    {
+        var player = new RigPlayer(BuildRig());
+        player.Play("jump", loop: false);
+        player.Update(3f);
+        AssertNear(new Vec2(0f, 2f), player.GetBoneWorldPosition("root", System.Numerics.Matrix3x2.Identity));
+
+        player.Update(0.5f);
+        player.Update(0.5f);
+        AssertNear(new Vec2(0f, 2f), player.GetBoneWorldPosition("root", System.Numerics.Matrix3x2.Identity));
+
+        player.Play("wave", loop: false);
+        player.Update(1f);
+        AssertNear(new Vec2(0f, 0f), player.GetBoneWorldPosition("root", System.Numerics.Matrix3x2.Identity));
+        AssertNear(new Vec2(0f, 2f), player.GetBoneWorldPosition("hand", System.Numerics.Matrix3x2.Identity));
+    }
+
+    [Fact]
+    public void A_replaced_rig_is_posed_from_its_own_rest_pose_though_no_track_plays_in_either()
+    {
+        var player = new RigPlayer(BuildRig());
+        AssertNear(new Vec2(1f, 1f), player.GetBoneWorldPosition("hand", System.Numerics.Matrix3x2.Identity));
+        var other = new RigDefinition("other");
+        other.AddBone("root").AddPart(new RigPart("blob", "blob", new Vec2(4f, 1f)));
+        other.AddBone("hand", "root", new Vec2(3f, 1f));
+
+        player.SetDefinition(other);
+        player.Update(0.1f);
+
+        AssertNear(new Vec2(3f, 1f), player.GetBoneWorldPosition("hand", System.Numerics.Matrix3x2.Identity));
+    }
+
+    [Fact]
     public void Time_scale_of_the_player_and_of_the_entry_multiply()
     {
         var player = new RigPlayer(BuildRig()) { TimeScale = 0.5f };
