@@ -161,7 +161,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Replay(_recorded);
         }
 
-        _backdropValid = same && !_incomplete && _textures.PendingCount == 0 && _backdrop.Capture((int)_screen.Width, (int)_screen.Height);
+        _backdropValid = same && !_incomplete && _backdrop.Capture((int)_screen.Width, (int)_screen.Height);
         (_backdropCalls, _recorded) = (_recorded, _backdropCalls);
     }
 
@@ -237,10 +237,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var across = new Vector2(m.M11, m.M12).Length() * ppu / MathF.Max(sprite.PixelSize.X, 1e-3f);
         var up = new Vector2(m.M21, m.M22).Length() * ppu / MathF.Max(sprite.PixelSize.Y, 1e-3f);
         var entry = sprite.IsMissing ? null : _textures.Get(sprite.Path, MathF.Max(across, up));
-        if (entry is { IsLoading: true })
+        if (entry is { Pending: not null })
         {
+            // Its raster is still to come (or a sharper one): a copy of these pixels would soon be out of date.
             _incomplete = true;
-            return;
+            if (entry.IsLoading)
+            {
+                return;
+            }
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;
@@ -570,10 +574,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var entry = sprite.IsMissing ? null : _textures.GetForSize(sprite.Path, rect.Width, rect.Height);
-        if (entry is { IsLoading: true })
+        if (entry is { Pending: not null })
         {
             _incomplete = true;
-            return;
+            if (entry.IsLoading)
+            {
+                return;
+            }
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;
