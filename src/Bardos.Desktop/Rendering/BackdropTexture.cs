@@ -8,7 +8,8 @@ namespace Bardos.Desktop.Rendering;
 /// from the framebuffer and drawn back as one opaque quad with blending off. The pixels are read out in the
 /// window's own byte order (blue, green, red, alpha: a plain copy of each row) and handed to the texture in
 /// that order; copying the framebuffer into the texture directly converts pixel by pixel, which under
-/// software GL takes 40-50 ms at 1280x720 against about 10 for the two copies. Main thread, window context current.
+/// software GL takes 40-50 ms at 1280x720 against about 10 for the two copies. The two copies run in two frames:
+/// the read in the frame whose backdrop is copied, the upload in the next. Main thread, window context current.
 /// </summary>
 public sealed partial class BackdropTexture : IDisposable
 {
@@ -18,39 +19,72 @@ public sealed partial class BackdropTexture : IDisposable
 
     private uint _id;
     private bool _unavailable;
+    private unsafe void* _pixels;
+    private int _pixelsWidth;
+    private int _pixelsHeight;
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
-    /// <summary>Copies the framebuffer's pixels into the texture; false when the GL cannot.</summary>
-    public unsafe bool Capture(int width, int height)
+    /// <summary>True while pixels read from the window wait for <see cref="Upload"/>.</summary>
+    public unsafe bool HasReadPixels => _pixels is not null;
+
+    /// <summary>
+    /// Reads the window's pixels drawn so far and holds them for <see cref="Upload"/> in the next frame. The read
+    /// waits for the backdrop to be rasterised and copies it out (3-5 ms at 1280x720), the upload copies it in
+    /// again (about 2 ms); the frame that reads also draws the whole backdrop and the popup, so it gets only the
+    /// read. False when the GL cannot.
+    /// </summary>
+    public unsafe bool Read(int width, int height)
     {
         if (_unavailable || width <= 0 || height <= 0)
         {
             return false;
         }
 
+        FreePixels();
+        Rlgl.DrawRenderBatchActive();
+        _pixels = NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+        _pixelsWidth = width;
+        _pixelsHeight = height;
+        try
+        {
+            // Bottom row first, as the upload takes it: the texture holds the rows as the framebuffer does.
+            glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, _pixels);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+            FreePixels();
+            return false;
+        }
+    }
+
+    /// <summary>Hands the pixels held by <see cref="Read"/> to the texture, which from then on is the copy.</summary>
+    public unsafe bool Upload()
+    {
+        if (_pixels is null)
+        {
+            return false;
+        }
+
+        var width = _pixelsWidth;
+        var height = _pixelsHeight;
         if (_id == 0 || width != Width || height != Height)
         {
-            Release();
-            unsafe
-            {
-                _id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-            }
-
+            ReleaseTexture();
+            _id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
             Width = width;
             Height = height;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var pixels = NativeMemory.Alloc((nuint)width * (nuint)height * 4);
         try
         {
-            // Both run bottom row first, so the texture holds the rows as the framebuffer does.
-            glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
+            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableTexture(_id);
-            glTexSubImage2D(GlTexture2D, 0, 0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
+            glTexSubImage2D(GlTexture2D, 0, 0, 0, width, height, GlBgra, GlUnsignedByte, _pixels);
             Rlgl.DisableTexture();
             return true;
         }
@@ -62,7 +96,7 @@ public sealed partial class BackdropTexture : IDisposable
         }
         finally
         {
-            NativeMemory.Free(pixels);
+            FreePixels();
         }
     }
 
@@ -93,8 +127,14 @@ public sealed partial class BackdropTexture : IDisposable
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Gives the texture's memory back (no popup is open).</summary>
+    /// <summary>Gives the texture's memory back, and any pixels read for it (no popup is open).</summary>
     public void Release()
+    {
+        FreePixels();
+        ReleaseTexture();
+    }
+
+    private void ReleaseTexture()
     {
         if (_id != 0)
         {
@@ -104,6 +144,15 @@ public sealed partial class BackdropTexture : IDisposable
 
         Width = 0;
         Height = 0;
+    }
+
+    private unsafe void FreePixels()
+    {
+        if (_pixels is not null)
+        {
+            NativeMemory.Free(_pixels);
+            _pixels = null;
+        }
     }
 
     public void Dispose() => Release();

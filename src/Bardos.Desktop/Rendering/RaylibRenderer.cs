@@ -95,6 +95,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _recording = _veilLastFrame;
         _incomplete = false;
         _backdropEnded = false;
+        if (_recording && _backdrop.HasReadPixels)
+        {
+            // Last frame's backdrop was read from the window; uploaded now, it stands in for this frame's if the
+            // calls come the same again (the upload costs about what drawing the map beneath would).
+            _backdropValid = _backdrop.Upload();
+        }
+
         _deferring = _backdropValid && _backdrop.Width == width && _backdrop.Height == height;
         if (!Defers(new RecordedDraw { Kind = RecordedDrawKind.Clear, Color = clearColor }, null))
         {
@@ -135,8 +142,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Ends the backdrop: what is drawn so far lies under a popup. When it is the same as last frame's and a copy
-    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and copied once it has come the
-    /// same two frames running with every picture ready (while the map scrolls beneath, no copy is made).
+    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and read from the window once it has
+    /// come the same two frames running with every picture ready (while the map scrolls beneath, no copy is made);
+    /// the next frame uploads what was read and draws it if its calls are the same again.
     /// </summary>
     public void EndBackdrop()
     {
@@ -161,7 +169,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Replay(_recorded);
         }
 
-        _backdropValid = same && !_incomplete && _textures.PendingCount == 0 && _backdrop.Capture((int)_screen.Width, (int)_screen.Height);
+        _backdropValid = false;
+        if (same && !_incomplete)
+        {
+            _backdrop.Read((int)_screen.Width, (int)_screen.Height);
+        }
+
         (_backdropCalls, _recorded) = (_recorded, _backdropCalls);
     }
 
@@ -237,10 +250,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var across = new Vector2(m.M11, m.M12).Length() * ppu / MathF.Max(sprite.PixelSize.X, 1e-3f);
         var up = new Vector2(m.M21, m.M22).Length() * ppu / MathF.Max(sprite.PixelSize.Y, 1e-3f);
         var entry = sprite.IsMissing ? null : _textures.Get(sprite.Path, MathF.Max(across, up));
-        if (entry is { IsLoading: true })
+        if (entry is { Pending: not null })
         {
+            // Its raster is still to come (or a sharper one): a copy of these pixels would soon be out of date.
             _incomplete = true;
-            return;
+            if (entry.IsLoading)
+            {
+                return;
+            }
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;
@@ -570,10 +587,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         var entry = sprite.IsMissing ? null : _textures.GetForSize(sprite.Path, rect.Width, rect.Height);
-        if (entry is { IsLoading: true })
+        if (entry is { Pending: not null })
         {
             _incomplete = true;
-            return;
+            if (entry.IsLoading)
+            {
+                return;
+            }
         }
 
         var texture = entry?.Texture ?? _textures.Placeholder;

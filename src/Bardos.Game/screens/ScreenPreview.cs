@@ -10,7 +10,8 @@ namespace Bardos.Game.Screens;
 /// <summary>
 /// A tester's look at one screen: once the main menu is up and the artist has drawn the character, opens
 /// the named screen (a <see cref="ScreenType"/> name) the way the game would reach it. "MapScreen" ends a
-/// pretend round of <see cref="PreviewDistance"/> days; "Flight" starts a round and launches.
+/// pretend round of <see cref="PreviewDistance"/> days; "RewardPopup" taps on from that map once it can;
+/// "Flight" starts a round and launches.
 /// "TreasurePopup:step" shows a step of the treasure: "bite1" … "bite4", "explosion", "confetti", a reward
 /// type's name (the revealed reward, at ×6 for DoubleCoinReward and ×3 otherwise) or "novideo" (the warning
 /// over a revealed coin reward).
@@ -88,11 +89,14 @@ public sealed class ScreenPreview : Component
                 break;
             case "MapScreen" or "RewardPopup":
                 controller.DisableMainMenu();
+
+                // A round ends with the character down: nothing spawns ahead of it any more.
+                PlayerStatesManager.currentPlayerState = CurrentPlayerState.DEAD_STATE;
                 GamePlayManager.instance?.SetPlayerTraveledDistance(PreviewDistance);
                 controller.GameOver();
                 if (_name == "RewardPopup")
                 {
-                    controller.ShowRewards();
+                    StartRoutine(ContinueFromMap());
                 }
 
                 break;
@@ -135,6 +139,14 @@ public sealed class ScreenPreview : Component
 
                 break;
         }
+    }
+
+    // The reward comes after the map, when the player taps on once it has filled in: opened together, both
+    // screens' art would load in the same frames, which no player meets.
+    private static IEnumerator<Engine.Routines.Wait> ContinueFromMap()
+    {
+        yield return Engine.Routines.Wait.Until(() => MapUI.Current is { CanContinue: true });
+        MapUI.Current?.MapScreenPressed();
     }
 
     private IEnumerator<Engine.Routines.Wait> LaunchThen(bool pause)
