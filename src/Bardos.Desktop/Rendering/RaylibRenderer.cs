@@ -260,18 +260,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
 
+        // A picture wholly off the screen (the cannon behind a flight) costs a draw call for nothing.
+        var unitToScreen = m * view.WorldToScreenMatrix;
+        if (OffScreen(unitToScreen))
+        {
+            return;
+        }
+
         var texture = entry?.Texture ?? _textures.Placeholder;
         var content = entry?.Content;
         if (content is { VerticalGradient: { } stops } && tint.A == 255)
         {
-            OpaqueGradient(m * view.WorldToScreenMatrix, stops, Premultiplied.Of(tint), _flat);
+            OpaqueGradient(unitToScreen, stops, Premultiplied.Of(tint), _flat);
             return;
         }
 
         var color = Premultiplied.Of(tint);
         if (content is { Columns: { } columns, IsEmpty: false })
         {
-            DrawColumns(texture, content, columns, m * view.WorldToScreenMatrix, color);
+            DrawColumns(texture, content, columns, unitToScreen, color);
             return;
         }
 
@@ -799,6 +806,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         var v = Visible;
         return rect.XMax + 1f <= v.X || rect.X - 1f >= v.X + v.Width || rect.YMax + 1f <= v.Y || rect.Y - 1f >= v.Y + v.Height;
+    }
+
+    /// <summary>Whether a picture's unit square, mapped to screen pixels, lies wholly outside the window (a pixel more for its filtered edge).</summary>
+    private bool OffScreen(Matrix3x2 unitToScreen)
+    {
+        var a = Vector2.Transform(Vector2.Zero, unitToScreen);
+        var b = Vector2.Transform(Vector2.UnitX, unitToScreen);
+        var c = Vector2.Transform(Vector2.UnitY, unitToScreen);
+        var d = Vector2.Transform(Vector2.One, unitToScreen);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X + 1f <= _screen.X || min.X - 1f >= _screen.X + _screen.Width || max.Y + 1f <= _screen.Y || min.Y - 1f >= _screen.Y + _screen.Height;
     }
 
     /// <summary>The square about a rectangle's centre that holds it at any turn.</summary>
