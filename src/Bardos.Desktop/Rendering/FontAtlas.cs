@@ -1,13 +1,16 @@
+using System.Runtime.InteropServices;
 using Bardos.Engine.Logging;
 using Raylib_cs;
 
 namespace Bardos.Desktop.Rendering;
 
 /// <summary>
-/// A TTF's glyphs rasterised into one premultiplied gray-and-alpha atlas with its mipmaps on the CPU, so it can be
-/// made on a worker thread while the window opens; <see cref="GameFont"/> uploads it. Owns raylib memory until it is taken.
+/// A TTF's glyphs rasterised into one premultiplied atlas with its mipmaps on the CPU, so it can be made on a
+/// worker thread while the window opens; <see cref="GameFont"/> uploads it. Owns raylib memory until it is taken.
+/// The glyphs are white, so premultiplied each texel is its coverage four times over: the atlas keeps that one
+/// byte and the texture spreads it over all four channels when sampled (a quarter of RGBA's memory).
 /// </summary>
-public sealed unsafe class FontAtlas
+public sealed unsafe partial class FontAtlas
 {
     /// <summary>Pixels of space around each glyph in the atlas, as raylib leaves them.</summary>
     public const int Padding = 4;
@@ -56,11 +59,10 @@ public sealed unsafe class FontAtlas
 
             Rectangle* recs = null;
             var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            ReleaseGlyphImages(glyphs, codepoints.Length);
             if (image.Format == PixelFormat.UncompressedGrayAlpha)
             {
-                // White glyphs: kept as gray and alpha (half the bytes of RGBA), the gray premultiplied here,
-                // and the driver spreads the gray over red, green and blue when it samples.
-                PremultiplyGrayAlpha(image);
+                KeepCoverageOnly(ref image);
             }
             else
             {
@@ -78,19 +80,43 @@ public sealed unsafe class FontAtlas
         }
     }
 
-    private static void PremultiplyGrayAlpha(Image image)
+    /// <summary>The glyphs' own bitmaps are copied into the atlas; drawing needs only their metrics.</summary>
+    private static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
     {
-        var pixels = new Span<byte>(image.Data, image.Width * image.Height * 2);
-        for (var i = 0; i < pixels.Length; i += 2)
+        for (var i = 0; i < count; i++)
         {
-            pixels[i] = (byte)(((pixels[i] * pixels[i + 1]) + 127) / 255);
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
         }
+    }
+
+    /// <summary>
+    /// White gray-and-alpha texels premultiplied are (a, a, a, a): the atlas becomes one byte of alpha a texel.
+    /// </summary>
+    private static void KeepCoverageOnly(ref Image image)
+    {
+        var count = image.Width * image.Height;
+        var source = (byte*)image.Data;
+        var coverage = (byte*)Raylib.MemAlloc((uint)count);
+        for (var i = 0; i < count; i++)
+        {
+            coverage[i] = source[(i * 2) + 1];
+        }
+
+        Raylib.MemFree(image.Data);
+        image.Data = coverage;
+        image.Format = PixelFormat.UncompressedGrayscale;
     }
 
     /// <summary>Uploads the atlas and hands the glyph tables to a raylib font; the atlas is spent after this.</summary>
     internal Font Upload(int size)
     {
         var texture = Raylib.LoadTextureFromImage(Image);
+        if (Image.Format == PixelFormat.UncompressedGrayscale && texture.Id != 0)
+        {
+            SampleCoverageAsAlpha(texture.Id);
+        }
+
         Raylib.UnloadImage(Image);
         TextureUpload.Smooth(ref texture, alwaysMipmap: true);
         return new Font
@@ -103,4 +129,18 @@ public sealed unsafe class FontAtlas
             Texture = texture,
         };
     }
+
+    /// <summary>raylib samples a one-byte texture as opaque gray; the atlas's byte is its alpha too.</summary>
+    private static void SampleCoverageAsAlpha(uint id)
+    {
+        const int Texture2D = 0x0DE1;
+        const int SwizzleAlpha = 0x8E45;
+        const int Red = 0x1903;
+        Rlgl.EnableTexture(id);
+        glTexParameteri(Texture2D, SwizzleAlpha, Red);
+        Rlgl.DisableTexture();
+    }
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteri(int target, int name, int value);
 }
