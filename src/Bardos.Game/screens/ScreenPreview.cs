@@ -28,6 +28,7 @@ public sealed class ScreenPreview : Component
     private string _name = "";
     private bool _opened;
     private float _wait;
+    private bool _flown;
 
     public static bool IsKnown(string screenName) =>
         Names.Contains(screenName, StringComparer.Ordinal)
@@ -64,6 +65,11 @@ public sealed class ScreenPreview : Component
             return;
         }
 
+        if (_name is "MapScreen" or "RewardPopup" && !_flown && controller.TopMenu is MainMenuUI)
+        {
+            FlyPretendRound();
+        }
+
         var hand = GamePlayManager.instance?.artistHandManager;
         if (controller.TopMenu is not MainMenuUI || hand is null || !hand.DrawingAnimationCompleted())
         {
@@ -89,10 +95,6 @@ public sealed class ScreenPreview : Component
                 break;
             case "MapScreen" or "RewardPopup":
                 controller.DisableMainMenu();
-
-                // A round ends with the character down: nothing spawns ahead of it any more.
-                PlayerStatesManager.currentPlayerState = CurrentPlayerState.DEAD_STATE;
-                GamePlayManager.instance?.SetPlayerTraveledDistance(PreviewDistance);
                 controller.GameOver();
                 if (_name == "RewardPopup")
                 {
@@ -139,6 +141,16 @@ public sealed class ScreenPreview : Component
 
                 break;
         }
+    }
+
+    // The pretend round's days are behind the character before its round ends, as after a flight: the world
+    // has crossed into their stretch of life (zone, pick-ups, backdrop) by the time the map opens, not in the
+    // frame the round ends. The character is down, so nothing spawns ahead of it towards the new distance.
+    private void FlyPretendRound()
+    {
+        _flown = true;
+        PlayerStatesManager.currentPlayerState = CurrentPlayerState.DEAD_STATE;
+        GamePlayManager.instance?.SetPlayerTraveledDistance(PreviewDistance);
     }
 
     // The reward comes after the map, when the player taps on once it has filled in: opened together, both

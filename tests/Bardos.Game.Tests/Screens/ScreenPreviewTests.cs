@@ -23,4 +23,18 @@ public sealed class ScreenPreviewTests : ScreensTestBase
         StepUntil(() => Controller.GetMenu<RewardPopupUI>()?.IsShown == true, "the reward popup shows");
         Assert.False(MapUI.Current?.CanContinue == true);
     }
+
+    [Fact]
+    public void The_map_preview_has_its_days_flown_before_the_round_ends()
+    {
+        Store.SetInt("launchCount", 1);
+        Boot();
+        ScreenPreview.Attach("MapScreen");
+        StepUntil(() => GamePlayManager.instance?.GetTraveledDistance() == ScreenPreview.PreviewDistance, "the pretend round's days are flown");
+
+        // The world takes the crossing into the days' stretch of life in a frame of its own, before the map.
+        Assert.Null(MapUI.Current);
+        Assert.True(PlayerStatesManager.PlayerIsDead());
+        StepUntil(() => MapUI.Current is not null, "the life map opens");
+    }
 }

@@ -1,0 +1,89 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Bardos.Engine.Logging;
+using Bardos.Game.Characters;
+using Bardos.Game.Flight;
+using Bardos.Game.Quests;
+using Bardos.Game.Scenes.Screens;
+using Bardos.Game.Screens;
+
+namespace Bardos.Desktop.Hosting;
+
+/// <summary>
+/// Compiles the code of the round's end (quest settling, unlocks, the life map's building, appearing and
+/// fill) on a worker a little after start, so the frame a round ends in runs it ready-made instead of
+/// compiling it on the spot. Nothing of it runs here: the methods are only compiled.
+/// </summary>
+public static class MapCodeWarmUp
+{
+    private static readonly TimeSpan Delay = TimeSpan.FromSeconds(2);
+
+    private static readonly Type[] RoundEndTypes =
+    [
+        typeof(UIController),
+        typeof(QuestTracker),
+        typeof(QuestManager),
+        typeof(PlayerSelectionManager),
+        typeof(CharactersData),
+        typeof(Character),
+        typeof(ScreensMap),
+        typeof(MapUI),
+        typeof(MapAnimEvent),
+        typeof(ChangingAlpha),
+        typeof(MapLine),
+        typeof(CoverScale),
+        typeof(Pulse),
+        typeof(DaysLabel),
+    ];
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    /// <summary>Starts the compiling on a worker; the game never waits for it.</summary>
+    public static void StartInBackground() => _ = Task.Delay(Delay).ContinueWith(_ => Prepare(), TaskScheduler.Default);
+
+    private static void Prepare()
+    {
+        var count = 0;
+        foreach (var type in RoundEndTypes)
+        {
+            count += PrepareType(type);
+        }
+
+        Log.Info($"Round-end code compiled ahead: {count} methods");
+    }
+
+    // The type's own methods and those of its nested types (routines' state machines, lambdas' closures).
+    private static int PrepareType(Type type)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            return 0;
+        }
+
+        var count = 0;
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (method.IsAbstract || method.ContainsGenericParameters || method.IsStatic && method.IsConstructor)
+            {
+                continue;
+            }
+
+            try
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                count++;
+            }
+            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or TypeLoadException)
+            {
+                // A method the runtime cannot compile ahead is compiled on first use, as before.
+            }
+        }
+
+        foreach (var nested in type.GetNestedTypes(Declared))
+        {
+            count += PrepareType(nested);
+        }
+
+        return count;
+    }
+}
