@@ -811,13 +811,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Whether a picture's unit square, mapped to screen pixels, lies wholly outside the window (a pixel more for its filtered edge).</summary>
     private bool OffScreen(Matrix3x2 unitToScreen)
     {
-        var a = Vector2.Transform(Vector2.Zero, unitToScreen);
-        var b = Vector2.Transform(Vector2.UnitX, unitToScreen);
-        var c = Vector2.Transform(Vector2.UnitY, unitToScreen);
-        var d = Vector2.Transform(Vector2.One, unitToScreen);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return max.X + 1f <= _screen.X || min.X - 1f >= _screen.X + _screen.Width || max.Y + 1f <= _screen.Y || min.Y - 1f >= _screen.Y + _screen.Height;
+        var r = RectF.BoundsOfUnitSquare(unitToScreen);
+        return r.XMax + 1f <= _screen.X || r.X - 1f >= _screen.X + _screen.Width || r.YMax + 1f <= _screen.Y || r.Y - 1f >= _screen.Y + _screen.Height;
     }
 
     /// <summary>The square about a rectangle's centre that holds it at any turn.</summary>

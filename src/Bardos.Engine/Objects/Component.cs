@@ -225,41 +225,20 @@ public abstract class Component
         {
             try
             {
-                switch (hook)
+                for (; i < runners.Count; i++)
                 {
-                    case Hook.FixedUpdate:
-                        for (; i < runners.Count; i++)
-                        {
-                            var c = runners[i];
-                            if (c.EnableHookCalled && c.Started)
-                            {
-                                c.FixedUpdate();
-                            }
-                        }
+                    var c = runners[i];
+                    if (!c.EnableHookCalled || !c.Started)
+                    {
+                        continue;
+                    }
 
-                        break;
-                    case Hook.Update:
-                        for (; i < runners.Count; i++)
-                        {
-                            var c = runners[i];
-                            if (c.EnableHookCalled && c.Started)
-                            {
-                                c.Update();
-                            }
-                        }
-
-                        break;
-                    default:
-                        for (; i < runners.Count; i++)
-                        {
-                            var c = runners[i];
-                            if (c.EnableHookCalled && c.Started)
-                            {
-                                c.LateUpdate();
-                            }
-                        }
-
-                        break;
+                    switch (hook)
+                    {
+                        case Hook.FixedUpdate: c.FixedUpdate(); break;
+                        case Hook.Update: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
                 }
 
                 return;

@@ -499,43 +499,27 @@ internal static class ObjectRegistry
             return;
         }
 
-        RemoveDestroyed(Objects);
-        RemoveDestroyed(Live);
-        RemoveDestroyed(FixedUpdaters);
-        RemoveDestroyed(Updaters);
-        RemoveDestroyed(LateUpdaters);
-        RemoveDestroyed(_pendingObjects);
-        RemoveDestroyed(_pendingComponents);
+        RemoveDestroyed(Objects, static o => o.IsDestroyed);
+        RemoveDestroyed(Live, static c => c.IsDestroyed);
+        RemoveDestroyed(FixedUpdaters, static c => c.IsDestroyed);
+        RemoveDestroyed(Updaters, static c => c.IsDestroyed);
+        RemoveDestroyed(LateUpdaters, static c => c.IsDestroyed);
+        RemoveDestroyed(_pendingObjects, static o => o.IsDestroyed);
+        RemoveDestroyed(_pendingComponents, static c => c.IsDestroyed);
         _needsCompact = false;
     }
 
     // Closes up a list in place, keeping its order; written through a span, so moving an item costs no type check.
-    private static void RemoveDestroyed(List<GameObject> list)
+    private static void RemoveDestroyed<T>(List<T> list, Func<T, bool> destroyed)
     {
         var items = CollectionsMarshal.AsSpan(list);
         var kept = 0;
         for (var i = 0; i < items.Length; i++)
         {
-            var o = items[i];
-            if (!o.IsDestroyed)
+            var item = items[i];
+            if (!destroyed(item))
             {
-                items[kept++] = o;
-            }
-        }
-
-        CollectionsMarshal.SetCount(list, kept);
-    }
-
-    private static void RemoveDestroyed(List<Component> list)
-    {
-        var items = CollectionsMarshal.AsSpan(list);
-        var kept = 0;
-        for (var i = 0; i < items.Length; i++)
-        {
-            var c = items[i];
-            if (!c.IsDestroyed)
-            {
-                items[kept++] = c;
+                items[kept++] = item;
             }
         }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bardos.Engine.Mathematics;
 
 namespace Bardos.Engine.Rendering;
@@ -40,6 +41,18 @@ public readonly struct RectF : IEquatable<RectF>
     public Vec2 Extents => new(Width * 0.5f, Height * 0.5f);
 
     public static RectF FromMinMax(Vec2 min, Vec2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>The rectangle that holds the unit square (0,0 to 1,1) once mapped by <paramref name="m"/>, turned or not.</summary>
+    public static RectF BoundsOfUnitSquare(Matrix3x2 m)
+    {
+        var a = Vector2.Transform(Vector2.Zero, m);
+        var b = Vector2.Transform(Vector2.UnitX, m);
+        var c = Vector2.Transform(Vector2.One, m);
+        var d = Vector2.Transform(Vector2.UnitY, m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return FromMinMax(min, max);
+    }
 
     public static RectF FromCenter(Vec2 center, Vec2 size) =>
         new(center.X - (size.X * 0.5f), center.Y - (size.Y * 0.5f), size.X, size.Y);

@@ -46,14 +46,7 @@ public sealed class SpriteRenderer : WorldRenderer
                 return new RectF(p.X, p.Y, 0f, 0f);
             }
 
-            var m = SpriteToWorld();
-            var a = Vector2.Transform(Vector2.Zero, m);
-            var b = Vector2.Transform(Vector2.UnitX, m);
-            var c = Vector2.Transform(Vector2.One, m);
-            var d = Vector2.Transform(Vector2.UnitY, m);
-            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
-            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-            return RectF.FromMinMax(min, max);
+            return RectF.BoundsOfUnitSquare(SpriteToWorld());
         }
     }
 
