@@ -108,7 +108,6 @@ public sealed partial class BackdropTexture : IDisposable
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(_id);
         Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_id);
         Rlgl.Color4ub(255, 255, 255, 255);
         Rlgl.Normal3f(0f, 0f, 1f);
 

@@ -220,8 +220,8 @@ public sealed class UiRoot
         _drawContext.Sink = sink;
         _drawContext.Scale = Scale;
         _drawContext.TextMeasurer = TextMeasurer;
-        _cover = OpaqueCover();
-        _veil = Veil();
+        (_cover, _veil) = (null, null);
+        FindCoverAndVeil(Canvas, 1f, coverable: true, ref _cover, ref _veil);
         DrawTree(Canvas, 1f);
         _cover = null;
         _veil = null;
@@ -235,19 +235,17 @@ public sealed class UiRoot
     public UiElement? OpaqueCover()
     {
         UiElement? cover = null;
-        FindCover(Canvas, 1f, ref cover);
+        UiElement? veil = null;
+        FindCoverAndVeil(Canvas, 1f, coverable: true, ref cover, ref veil);
         return cover;
     }
 
-    /// <summary>The last element drawn that lays a see-through colour over the whole canvas (a popup's veil), or null.</summary>
-    private UiElement? Veil()
-    {
-        UiElement? veil = null;
-        FindVeil(Canvas, 1f, ref veil);
-        return veil;
-    }
-
-    private void FindVeil(UiElement element, float parentAlpha, ref UiElement? veil)
+    /// <summary>
+    /// One walk in drawing order for both the last opaque cover (an element at full alpha all the way down
+    /// that paints the whole canvas opaque) and the last veil (a visible element laying a see-through colour
+    /// over the whole canvas: a popup's).
+    /// </summary>
+    private void FindCoverAndVeil(UiElement element, float parentAlpha, bool coverable, ref UiElement? cover, ref UiElement? veil)
     {
         if (!element.Active)
         {
@@ -260,15 +258,24 @@ public sealed class UiRoot
             return;
         }
 
-        if (element.PaintsVeil && CoversCanvasExactly(element.Rect))
+        coverable &= alpha >= 1f;
+        if (CoversCanvasExactly(element.Rect))
         {
-            veil = element;
+            if (coverable && element.PaintsOpaqueBox)
+            {
+                cover = element;
+            }
+
+            if (element.PaintsVeil)
+            {
+                veil = element;
+            }
         }
 
-        var children = element.Children;
+        var children = element.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            FindVeil(children[i], alpha, ref veil);
+            FindCoverAndVeil(children[i], alpha, coverable, ref cover, ref veil);
         }
     }
 
@@ -276,33 +283,6 @@ public sealed class UiRoot
     {
         var size = CanvasSize;
         return rect.X <= 0f && rect.Y <= 0f && rect.Right >= size.X && rect.Bottom >= size.Y;
-    }
-
-    private void FindCover(UiElement element, float parentAlpha, ref UiElement? cover)
-    {
-        if (!element.Active)
-        {
-            return;
-        }
-
-        var alpha = parentAlpha * element.Alpha;
-        if (alpha < 1f)
-        {
-            return;
-        }
-
-        var rect = element.Rect;
-        var size = CanvasSize;
-        if (element.PaintsOpaqueBox && rect.X <= 0f && rect.Y <= 0f && rect.Right >= size.X && rect.Bottom >= size.Y)
-        {
-            cover = element;
-        }
-
-        var children = element.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            FindCover(children[i], alpha, ref cover);
-        }
     }
 
     private static UiElement? HitTest(UiElement element, Vec2 point)
