@@ -439,10 +439,11 @@ public sealed class AutoplayDriver : Component
         treasure.ClaimRevealed(video);
     }
 
-    // The upgrade panel's own buttons when it has some to offer; otherwise the cheapest affordable level is bought the way the panel would.
+    // The upgrade panel's own buttons when it has some to offer (its cards are chunky buttons; a tappable one is an
+    // affordable level or its free-video offer); otherwise the cheapest affordable level is bought the way the panel would.
     private void BuyAnUpgrade(MainMenuUI menu)
     {
-        if (menu.upgradePanelSlot is { } slot && FindUpgradeButton(slot) is { } button)
+        if (menu.upgradePanelSlot is { } slot && UiButtonSearch.FirstTappable<ChunkyButton>(slot) is { } button)
         {
             Act("buy an upgrade: " + button.Name);
             button.Click();
@@ -483,25 +484,6 @@ public sealed class AutoplayDriver : Component
         state.SavePlayerPref(best.Key, Math.Max(1, GameServices.Store.GetInt(best.Key)) + 1);
         ReferenceManager.instance?.GetPlayerController()?.UpdatePlayerStats();
         UIController.Instance?.UpdateUpgradePanel();
-    }
-
-    // The panel's cards are chunky buttons; a tappable one is an affordable level (or its free-video offer).
-    private static UiButton? FindUpgradeButton(UiElement element)
-    {
-        if (element is ChunkyButton { Interactable: true } button && element.ActiveInHierarchy)
-        {
-            return button;
-        }
-
-        foreach (var child in element.Children)
-        {
-            if (FindUpgradeButton(child) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     protected override void OnDestroy()

@@ -374,7 +374,7 @@ public sealed class ScriptedPlayer
         if (treasure is TreasurePopupUI cake)
         {
             var move = TreasureCake.NextMove(cake);
-            if (move == TreasureCakeMove.Bite && FindTappable(cake.tapBtn!) is { } bite)
+            if (move == TreasureCakeMove.Bite && UiButtonSearch.FirstTappable<UiButton>(cake.tapBtn!) is { } bite)
             {
                 bite.Click();
             }
@@ -391,7 +391,7 @@ public sealed class ScriptedPlayer
             return;
         }
 
-        if (FindTappable(treasure.View) is { } button)
+        if (UiButtonSearch.FirstTappable<UiButton>(treasure.View) is { } button)
         {
             button.Click();
         }
@@ -545,24 +545,6 @@ public sealed class ScriptedPlayer
                 _round.CoinsSpent -= change;
                 break;
         }
-    }
-
-    private static UiButton? FindTappable(UiElement element)
-    {
-        if (element is UiButton { Interactable: true } button && element.ActiveInHierarchy)
-        {
-            return button;
-        }
-
-        foreach (var child in element.Children)
-        {
-            if (FindTappable(child) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static void Press(UiElement? element)
