@@ -5,15 +5,14 @@ namespace Bardos.Game.Screens;
 
 /// <summary>
 /// The life map's opening: a curtain in the map's backdrop colour drops over the round, ink edge first, then
-/// lifts off the finished map as one picture. Nothing is see-through over anything but flat colour: a frame
-/// draws the round and the curtain, or the map and the lifting veil, never the round and the map together,
-/// and the map's parts never show through each other. While the curtain drops, the map is drawn cut to a
-/// strip hidden under the ink edge, so its panels' art is asked for (and ready) before the map shows, at the
-/// size it settles at.
+/// rises off the map, which is uncovered from the bottom up. Nothing is ever see-through: each pixel shows the
+/// round, the curtain or the map, and the map is drawn cut to the part below the curtain, so no frame costs more
+/// than the settled map (cheap under software GL). While the curtain drops, the map is drawn cut to a strip
+/// hidden under the ink edge, so its panels' art is asked for, at the size it settles at, before it shows.
 /// </summary>
 public sealed class MapCurtain
 {
-    /// <summary>The share of the opening the curtain takes to drop; it lifts off the map in the rest.</summary>
+    /// <summary>The share of the opening the curtain takes to drop; it rises off the map in the rest.</summary>
     public const float DropShare = 1f / 3f;
 
     public MapCurtain(UiElement view, ClippingFrame frame, UiElement picture, UiElement backdrop, UiElement veil, UiElement edge, float edgeHeight)
@@ -65,39 +64,57 @@ public sealed class MapCurtain
     {
         // Falling: slow off the top, fastest as it lands.
         var reach = u * u;
-        Veil.Active = true;
-        Veil.Alpha = 1f;
-        Veil.AnchorMax = new Vec2(1f, reach);
-        Edge.Active = true;
+        PlaceCurtain(reach);
         Backdrop.Active = false;
 
-        // The strip lies inside the ink band (a quarter of it in from each side), in the view's frame.
+        // The strip lies inside the ink band, a quarter of it in from each side.
         var inset = EdgeHeight / 4f;
+        var top = (reach * View.LocalRect.Height) + inset;
+        CutPicture(top, EdgeHeight - (2f * inset));
+    }
+
+    private void Lift(float v)
+    {
+        Backdrop.Active = true;
+        if (v >= 1f)
+        {
+            Veil.Active = false;
+            Frame.Clipping = false;
+            Frame.Stretch();
+            Picture.Stretch();
+            return;
+        }
+
+        // Rising: eases off the floor and into the top; the map starts under the middle of the ink band.
+        var reach = 1f - (v * v * (3f - (2f * v)));
+        PlaceCurtain(reach);
+        var height = View.LocalRect.Height;
+        var top = (reach * height) + (EdgeHeight / 2f);
+        CutPicture(top, MathF.Max(0f, height - top));
+    }
+
+    /// <summary>The curtain's bottom at <paramref name="reach"/> of the view's height, the ink band below it.</summary>
+    private void PlaceCurtain(float reach)
+    {
+        Veil.Active = true;
+        Veil.AnchorMax = new Vec2(1f, reach);
+        Edge.Active = true;
+    }
+
+    /// <summary>Shows only the band of the map from <paramref name="top"/> down, <paramref name="height"/> tall (view units), the map itself unmoved.</summary>
+    private void CutPicture(float top, float height)
+    {
         var size = View.LocalRect;
-        var top = (reach * size.Height) + inset;
         Frame.Clipping = true;
         Frame.AnchorMin = Vec2.Zero;
         Frame.AnchorMax = Vec2.Zero;
         Frame.Pivot = Vec2.Zero;
         Frame.AnchoredPosition = new Vec2(0f, top);
-        Frame.SizeDelta = new Vec2(size.Width, EdgeHeight - (2f * inset));
+        Frame.SizeDelta = new Vec2(size.Width, height);
         Picture.AnchorMin = Vec2.Zero;
         Picture.AnchorMax = Vec2.Zero;
         Picture.Pivot = Vec2.Zero;
         Picture.AnchoredPosition = new Vec2(0f, -top);
         Picture.SizeDelta = new Vec2(size.Width, size.Height);
-    }
-
-    private void Lift(float v)
-    {
-        // The map shows fast, then settles gently.
-        Veil.Active = v < 1f;
-        Veil.AnchorMax = Vec2.One;
-        Veil.Alpha = (1f - v) * (1f - v);
-        Edge.Active = false;
-        Backdrop.Active = true;
-        Frame.Clipping = false;
-        Frame.Stretch();
-        Picture.Stretch();
     }
 }
