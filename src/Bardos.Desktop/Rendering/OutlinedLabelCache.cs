@@ -9,12 +9,10 @@ namespace Bardos.Desktop.Rendering;
 /// Outlined labels drawn once into a texture of their own (four outline copies and the text, blended as on
 /// screen) and then shown as one quad, texel for texel, instead of five passes over the mipmapped font atlas.
 /// A label is cached when it is drawn the same in two frames running (text, size, colours, outline and where
-/// it falls within a pixel, in quarters), so counters that change every frame are drawn directly. The texture is
-/// made at the start of the next frame, before anything is drawn to the window: drawing into a texture in the
-/// middle of a frame makes software GL rasterise and store the window's half-drawn frame first (a screen with
-/// a dozen new labels took 30-100 ms). At most <see cref="Capacity"/> labels and <see cref="ByteBudget"/> bytes
-/// are kept (the least recently used go first), at most <see cref="NewPerFrame"/> are made in a frame, and all
-/// are dropped when the window's size changes. Call from the render thread only.
+/// it falls within a pixel, in quarters), so counters that change every frame are drawn directly. At most
+/// <see cref="Capacity"/> labels and <see cref="ByteBudget"/> bytes are kept (the least recently used go first),
+/// at most <see cref="NewPerFrame"/> are made in a frame, and all are dropped when the window's size changes.
+/// Call from the render thread only, between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class OutlinedLabelCache : IDisposable
 {
@@ -29,27 +27,24 @@ public sealed class OutlinedLabelCache : IDisposable
     private static readonly Vector2[] OutlineOffsets = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
 
     private readonly Dictionary<Key, Entry> _entries = [];
-    private readonly Dictionary<Key, GameFont> _toMake = [];
     private HashSet<Key> _seenLastFrame = [];
     private HashSet<Key> _seenThisFrame = [];
     private long _bytes;
     private long _clock;
+    private int _madeThisFrame;
     private int _windowWidth;
     private int _windowHeight;
 
     public int Count => _entries.Count;
 
-    /// <summary>
-    /// Starts a frame, before anything is drawn to the window: makes the textures the last frame's labels earned.
-    /// The cache is emptied instead when the window's size differs from the last frame's.
-    /// </summary>
+    /// <summary>Starts a frame; the cache is emptied when the window's size differs from the last frame's.</summary>
     public void BeginFrame(int width, int height)
     {
         (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
         _seenThisFrame.Clear();
+        _madeThisFrame = 0;
         if (width == _windowWidth && height == _windowHeight)
         {
-            MakeEarned();
             return;
         }
 
@@ -59,10 +54,11 @@ public sealed class OutlinedLabelCache : IDisposable
     }
 
     /// <summary>
-    /// Draws the label from its texture; false when it has none yet, and the caller draws it directly. A label
-    /// drawn the same as in the last frame earns a texture, made at the start of the next frame.
+    /// Draws the label from its texture, making it first if it has earned one; false when it is not cached,
+    /// and the caller draws it directly. <paramref name="suspendClip"/> and <paramref name="resumeClip"/> lift the
+    /// screen's clip while a texture is drawn into.
     /// </summary>
-    public bool TryDraw(GameFont font, string text, Vector2 position, float size, Color32 color, Color32 outline, float distance)
+    public bool TryDraw(GameFont font, string text, Vector2 position, float size, Color32 color, Color32 outline, float distance, Action suspendClip, Action resumeClip)
     {
         var whole = new Vector2(MathF.Floor(position.X), MathF.Floor(position.Y));
         var fraction = position - whole;
@@ -71,14 +67,17 @@ public sealed class OutlinedLabelCache : IDisposable
         var key = new Key(text, Steps(size), color, outline, Steps(distance), fx, fy);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            // Drawn the same last frame: its texture is made at the start of the next.
-            if (_seenLastFrame.Contains(key) && _toMake.Count < NewPerFrame)
+            if (!_seenLastFrame.Contains(key) || _madeThisFrame >= NewPerFrame)
             {
-                _toMake.TryAdd(key, font);
+                _seenThisFrame.Add(key);
+                return false;
             }
 
-            _seenThisFrame.Add(key);
-            return false;
+            entry = Create(key, font, suspendClip, resumeClip);
+            if (entry is null)
+            {
+                return false;
+            }
         }
 
         entry.LastUsed = ++_clock;
@@ -112,28 +111,7 @@ public sealed class OutlinedLabelCache : IDisposable
 
     private static int Steps(float pixels) => (int)MathF.Round(pixels * StepsPerPixel);
 
-    private void MakeEarned()
-    {
-        if (_toMake.Count == 0)
-        {
-            return;
-        }
-
-        // Blended as on screen, where every colour is premultiplied.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        foreach (var (key, font) in _toMake)
-        {
-            if (!_entries.ContainsKey(key))
-            {
-                Create(key, font);
-            }
-        }
-
-        Raylib.EndBlendMode();
-        _toMake.Clear();
-    }
-
-    private void Create(Key key, GameFont font)
+    private Entry? Create(Key key, GameFont font, Action suspendClip, Action resumeClip)
     {
         var size = key.Size / StepsPerPixel;
         var distance = key.Distance / StepsPerPixel;
@@ -146,7 +124,7 @@ public sealed class OutlinedLabelCache : IDisposable
         var bytes = (long)width * height * 4;
         if (bytes > ByteBudget / 8)
         {
-            return;
+            return null;
         }
 
         while (_entries.Count > 0 && (_entries.Count >= Capacity || _bytes + bytes > ByteBudget))
@@ -155,6 +133,7 @@ public sealed class OutlinedLabelCache : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        suspendClip();
         var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
@@ -167,12 +146,16 @@ public sealed class OutlinedLabelCache : IDisposable
 
         font.Draw(key.Text, origin, Vector2.Zero, 0f, size, Premultiplied.Of(key.Color));
         Raylib.EndTextureMode();
+        resumeClip();
 
         // Shown texel for texel at whole pixels, so no filtering is needed.
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        _entries[key] = new Entry(target, margin, bytes);
+        var entry = new Entry(target, margin, bytes);
+        _entries[key] = entry;
         _bytes += bytes;
+        _madeThisFrame++;
+        return entry;
     }
 
     private void EvictLeastRecentlyUsed()
@@ -190,7 +173,6 @@ public sealed class OutlinedLabelCache : IDisposable
     private void Clear()
     {
         _seenLastFrame.Clear();
-        _toMake.Clear();
         if (_entries.Count == 0)
         {
             return;

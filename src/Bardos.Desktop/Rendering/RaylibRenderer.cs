@@ -26,6 +26,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FlatColorShader _flat = new();
     private readonly RoundedRectCache _rects = new();
     private readonly OutlinedLabelCache _labels = new();
+    private readonly Action _suspendClip;
+    private readonly Action _resumeClip;
     private readonly BackdropTexture _backdrop = new();
     private RecordedDrawList _recorded = new();
     private RecordedDrawList _backdropCalls = new();
@@ -44,6 +46,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _textures = textures;
         _font = font;
+        _suspendClip = SuspendClip;
+        _resumeClip = ResumeClip;
     }
 
     public GameFont Font => _font;
@@ -556,7 +560,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        if (_labels.TryDraw(_font, text, position, size, color, outline, distance))
+        if (_labels.TryDraw(_font, text, position, size, color, outline, distance, _suspendClip, _resumeClip))
         {
             return;
         }
@@ -775,6 +779,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var tx = MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue;
         var ty = MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue;
         return (Vector2)rect.Center + direction * MathF.Min(tx, ty);
+    }
+
+    /// <summary>Lifts the clip in force while something is drawn off screen.</summary>
+    private void SuspendClip()
+    {
+        if (_clips.Count > 0)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void ResumeClip()
+    {
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips.Peek());
+        }
     }
 
     /// <summary>The screen, cut to the clip in force.</summary>
