@@ -28,7 +28,7 @@ public sealed class MapCurtain
 
     public UiElement View { get; }
 
-    /// <summary>Holds the picture; cut to the strip under the edge while the curtain drops.</summary>
+    /// <summary>Holds the picture; cuts it to the strip under the edge while the curtain drops, to the part below the curtain while it rises.</summary>
     public ClippingFrame Frame { get; }
 
     public UiElement Picture { get; }
@@ -56,7 +56,7 @@ public sealed class MapCurtain
         }
         else
         {
-            Lift(t >= 1f ? 1f : (t - DropShare) / (1f - DropShare));
+            Rise(t >= 1f ? 1f : (t - DropShare) / (1f - DropShare));
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class MapCurtain
         CutPicture(top, EdgeHeight - (2f * inset));
     }
 
-    private void Lift(float v)
+    private void Rise(float v)
     {
         Backdrop.Active = true;
         if (v >= 1f)

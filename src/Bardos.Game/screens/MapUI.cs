@@ -142,7 +142,7 @@ public sealed class MapUI : Component
         }
     }
 
-    // The curtain drops over the round, then lifts off the map (MapCurtain).
+    // The curtain drops over the round, then rises off the map (MapCurtain).
     private IEnumerator<Wait> Appear()
     {
         yield return Wait.Seconds(0.1f);

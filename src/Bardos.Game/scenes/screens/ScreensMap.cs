@@ -21,7 +21,7 @@ public static class ScreensMap
     /// <summary>Height of the zone signs' centres: low enough to clear the round's score strip under the title board.</summary>
     private const float SignY = 290f;
 
-    /// <summary>Height of the ink band along the bottom of the opening's curtain while it drops.</summary>
+    /// <summary>Height of the ink band along the bottom of the opening's curtain.</summary>
     private const float CurtainEdge = 10f;
 
     /// <summary>How far the line's frame stands left of the map's (the map at 877 has its line at -624).</summary>
