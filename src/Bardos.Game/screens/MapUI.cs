@@ -18,6 +18,7 @@ public sealed class MapUI : Component
     public const float AppearSeconds = 0.6f;
 
     public UiElement? view;
+    public MapCurtain? curtain;
     public UiElement? tapToContinueCanvas;
     public UiElement? map;
     public UiElement? frontMapImage;
@@ -53,10 +54,7 @@ public sealed class MapUI : Component
 
         Current = this;
         SceneManager.sceneLoaded.Add(_sceneLoaded);
-        if (view is not null)
-        {
-            view.Alpha = 0f;
-        }
+        curtain?.Hide();
 
         var discoverable = TuningDataManager.CharactersData?.GetDiscoverableCharacters() ?? [];
         for (var k = 0; k < discoverable.Count && k < characterIcons.Length && k < unlockCharacterImages.Length; k++)
@@ -144,26 +142,19 @@ public sealed class MapUI : Component
         }
     }
 
+    // The curtain drops over the round, then rises off the map (MapCurtain).
     private IEnumerator<Wait> Appear()
     {
         yield return Wait.Seconds(0.1f);
         var elapsed = 0f;
-        while (elapsed < AppearSeconds && view is not null)
+        while (elapsed < AppearSeconds && curtain is not null)
         {
-            var t = elapsed / AppearSeconds;
-            view.Alpha = t;
-            var s = 1.08f - (0.08f * t * (2f - t));
-            view.Scale = new Engine.Mathematics.Vec2(s, s);
+            curtain.Show(elapsed / AppearSeconds);
             elapsed += Engine.Timing.Time.DeltaTime;
             yield return Wait.NextFrame;
         }
 
-        if (view is not null)
-        {
-            view.Alpha = 1f;
-            view.Scale = Engine.Mathematics.Vec2.One;
-        }
-
+        curtain?.Show(1f);
         animEvent?.OnAnimationEnd();
     }
 

@@ -21,6 +21,9 @@ public static class ScreensMap
     /// <summary>Height of the zone signs' centres: low enough to clear the round's score strip under the title board.</summary>
     private const float SignY = 290f;
 
+    /// <summary>Height of the ink band along the bottom of the opening's curtain.</summary>
+    private const float CurtainEdge = 10f;
+
     /// <summary>How far the line's frame stands left of the map's (the map at 877 has its line at -624).</summary>
     public const float LineOffset = 1501f;
 
@@ -76,11 +79,15 @@ public static class ScreensMap
         view.Stretch();
         UiSystem.Root.Add(view);
         mapUi.view = view;
-        var backdrop = view.Add(new UiPanel("Backdrop") { Color = ScreensKit.SoftBlack });
+        var frame = view.Add(new ClippingFrame("PictureFrame"));
+        frame.Stretch();
+        var picture = frame.Add(new UiElement("Picture"));
+        picture.Stretch();
+        var backdrop = picture.Add(new UiPanel("Backdrop") { Color = ScreensKit.SoftBlack });
         backdrop.Stretch();
-        var content = view.Add(new UiElement("Content"));
+        var content = picture.Add(new UiElement("Content"));
         content.SetAnchored(new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(1920f, MapHeight));
-        view.Add(new CoverScale("Cover", content, new Vec2(1920f, MapHeight)));
+        picture.Add(new CoverScale("Cover", content, new Vec2(1920f, MapHeight)));
 
         var map = content.Add(new UiElement("Map"));
         map.SetAnchored(new Vec2(0.5f, 0.5f), new Vec2(MapEndX(0), 0f), new Vec2(MapWidth, MapHeight));
@@ -144,6 +151,17 @@ public static class ScreensMap
         tapCanvas.Add(new Pulse("TapPulse", tapText));
         tapText.Active = false;
 
+        // The opening's curtain, over everything (see MapCurtain).
+        var veil = view.Add(new UiPanel("Veil") { Color = ScreensKit.SoftBlack, RaycastTarget = false });
+        veil.Stretch();
+        var veilEdge = veil.Add(new UiPanel("Edge") { Color = ScreensKit.Ink, RaycastTarget = false });
+        veilEdge.AnchorMin = new Vec2(0f, 1f);
+        veilEdge.AnchorMax = Vec2.One;
+        veilEdge.Pivot = new Vec2(0.5f, 0f);
+        veilEdge.SizeDelta = new Vec2(0f, CurtainEdge);
+        veil.Active = false;
+
+        mapUi.curtain = new MapCurtain(view, frame, picture, backdrop, veil, veilEdge, CurtainEdge);
         mapUi.tapToContinueCanvas = tapCanvas;
         mapUi.map = map;
         mapUi.frontMapImage = front;
