@@ -88,6 +88,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored sprites turn their quads over; in 2D every face is a front face.
         Rlgl.DisableBackfaceCulling();
 
+        // Labels that earned a texture last frame are drawn into theirs now, while nothing else waits to be drawn.
+        _labels.MakeWaiting(_suspendClip, _resumeClip);
+
         // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
         // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
         // frame nothing is kept: a popup that has just opened is copied from its second frame on.
@@ -142,9 +145,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Ends the backdrop: what is drawn so far lies under a popup. When it is the same as last frame's and a copy
-    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and read from the window once it has
-    /// come the same two frames running with every picture ready (while the map scrolls beneath, no copy is made);
-    /// the next frame uploads what was read and draws it if its calls are the same again.
+    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and read from the window with every
+    /// picture ready when it has come the same two frames running or is the first kept for a popup that has just
+    /// opened (beneath a popup the screen mostly holds still; while the map scrolls beneath, no further copy is
+    /// made); the next frame uploads what was read and draws it if its calls are the same again.
     /// </summary>
     public void EndBackdrop()
     {
@@ -155,6 +159,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         _recording = false;
+        var first = _backdropCalls.Count == 0;
         var same = _recorded.SameAs(_backdropCalls);
         if (_deferring)
         {
@@ -170,7 +175,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         _backdropValid = false;
-        if (same && !_incomplete)
+        if ((same || first) && !_incomplete)
         {
             _backdrop.Read((int)_screen.Width, (int)_screen.Height);
         }
@@ -560,7 +565,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        if (_labels.TryDraw(_font, text, position, size, color, outline, distance, _suspendClip, _resumeClip))
+        if (_labels.TryDraw(_font, text, position, size, color, outline, distance))
         {
             return;
         }
