@@ -36,6 +36,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _backdropValid;
     private bool _backdropEnded;
     private bool _veilLastFrame;
+    private bool _worldDrawn;
+    private Color32 _clearColor;
     private bool _incomplete;
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
@@ -93,11 +95,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
         // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
-        // frame nothing is kept: a popup that has just opened is copied from its second frame on.
+        // frame only the screen layer's calls are kept, in frames without the world (see BeginScreen).
         _recorded.Clear();
         _recording = _veilLastFrame;
         _incomplete = false;
         _backdropEnded = false;
+        _worldDrawn = false;
+        _clearColor = clearColor;
         if (_recording && _backdrop.HasReadPixels)
         {
             // Last frame's backdrop was read from the window; uploaded now, it stands in for this frame's if the
@@ -118,6 +122,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Defers(new RecordedDraw { Kind = RecordedDrawKind.BeginWorld, View = view }, null);
         _view = view;
+        _worldDrawn = true;
     }
 
     public void DrawSprite(Sprite sprite, Matrix3x2 spriteLocalToWorld, Color32 tint)
@@ -475,8 +480,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
     }
 
+    /// <summary>
+    /// In a frame without the world (the menus, the life map) the screen's calls are all of the frame and few: they
+    /// are kept, drawn as they come, so that a popup opening over them is copied in its first frame.
+    /// </summary>
     public void BeginScreen()
     {
+        if (!_recording && !_worldDrawn)
+        {
+            _recording = true;
+            _recorded.Add(new RecordedDraw { Kind = RecordedDrawKind.Clear, Color = _clearColor }, null);
+        }
     }
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
