@@ -9,13 +9,10 @@ namespace Bardos.Desktop.Rendering;
 /// Outlined labels drawn once into a texture of their own (four outline copies and the text, blended as on
 /// screen) and then shown as one quad, texel for texel, instead of five passes over the mipmapped font atlas.
 /// A label is cached when it is drawn the same in two frames running (text, size, colours, outline and where
-/// it falls within a pixel, in quarters), so counters that change every frame are drawn directly. Its texture is
-/// made at the start of the next frame, before anything else is drawn: made in the middle of a frame, drawing into
-/// it and then sampling it would make software GL finish all the drawing queued before it first (a popup's five
-/// new labels over the map cost 30 ms so). At most <see cref="Capacity"/> labels and <see cref="ByteBudget"/>
-/// bytes are kept (the least recently used go first), at most <see cref="NewPerFrame"/> are made in a frame, and
-/// all are dropped when the window's size changes. Call from the render thread only, between BeginDrawing and
-/// EndDrawing.
+/// it falls within a pixel, in quarters), so counters that change every frame are drawn directly. At most
+/// <see cref="Capacity"/> labels and <see cref="ByteBudget"/> bytes are kept (the least recently used go first),
+/// at most <see cref="NewPerFrame"/> are made in a frame, and all are dropped when the window's size changes.
+/// Call from the render thread only, between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class OutlinedLabelCache : IDisposable
 {
@@ -30,11 +27,11 @@ public sealed class OutlinedLabelCache : IDisposable
     private static readonly Vector2[] OutlineOffsets = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
 
     private readonly Dictionary<Key, Entry> _entries = [];
-    private readonly List<(Key Key, GameFont Font)> _waiting = [];
     private HashSet<Key> _seenLastFrame = [];
     private HashSet<Key> _seenThisFrame = [];
     private long _bytes;
     private long _clock;
+    private int _madeThisFrame;
     private int _windowWidth;
     private int _windowHeight;
 
@@ -45,6 +42,7 @@ public sealed class OutlinedLabelCache : IDisposable
     {
         (_seenLastFrame, _seenThisFrame) = (_seenThisFrame, _seenLastFrame);
         _seenThisFrame.Clear();
+        _madeThisFrame = 0;
         if (width == _windowWidth && height == _windowHeight)
         {
             return;
@@ -56,28 +54,11 @@ public sealed class OutlinedLabelCache : IDisposable
     }
 
     /// <summary>
-    /// Makes the textures of the labels that earned one last frame; call before anything of the frame is drawn.
-    /// <paramref name="suspendClip"/> and <paramref name="resumeClip"/> lift the screen's clip while a texture is
-    /// drawn into.
+    /// Draws the label from its texture, making it first if it has earned one; false when it is not cached,
+    /// and the caller draws it directly. <paramref name="suspendClip"/> and <paramref name="resumeClip"/> lift the
+    /// screen's clip while a texture is drawn into.
     /// </summary>
-    public void MakeWaiting(Action suspendClip, Action resumeClip)
-    {
-        foreach (var (key, font) in _waiting)
-        {
-            if (!_entries.ContainsKey(key))
-            {
-                Create(key, font, suspendClip, resumeClip);
-            }
-        }
-
-        _waiting.Clear();
-    }
-
-    /// <summary>
-    /// Draws the label from its texture; false when it is not cached, and the caller draws it directly. A label
-    /// drawn the same last frame earns a texture, made at the start of the next frame.
-    /// </summary>
-    public bool TryDraw(GameFont font, string text, Vector2 position, float size, Color32 color, Color32 outline, float distance)
+    public bool TryDraw(GameFont font, string text, Vector2 position, float size, Color32 color, Color32 outline, float distance, Action suspendClip, Action resumeClip)
     {
         var whole = new Vector2(MathF.Floor(position.X), MathF.Floor(position.Y));
         var fraction = position - whole;
@@ -86,13 +67,17 @@ public sealed class OutlinedLabelCache : IDisposable
         var key = new Key(text, Steps(size), color, outline, Steps(distance), fx, fy);
         if (!_entries.TryGetValue(key, out var entry))
         {
-            if (_seenLastFrame.Contains(key) && _waiting.Count < NewPerFrame && !IsWaiting(key))
+            if (!_seenLastFrame.Contains(key) || _madeThisFrame >= NewPerFrame)
             {
-                _waiting.Add((key, font));
+                _seenThisFrame.Add(key);
+                return false;
             }
 
-            _seenThisFrame.Add(key);
-            return false;
+            entry = Create(key, font, suspendClip, resumeClip);
+            if (entry is null)
+            {
+                return false;
+            }
         }
 
         entry.LastUsed = ++_clock;
@@ -123,19 +108,6 @@ public sealed class OutlinedLabelCache : IDisposable
     }
 
     public void Dispose() => Clear();
-
-    private bool IsWaiting(Key key)
-    {
-        foreach (var waiting in _waiting)
-        {
-            if (waiting.Key == key)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     private static int Steps(float pixels) => (int)MathF.Round(pixels * StepsPerPixel);
 
@@ -182,6 +154,7 @@ public sealed class OutlinedLabelCache : IDisposable
         var entry = new Entry(target, margin, bytes);
         _entries[key] = entry;
         _bytes += bytes;
+        _madeThisFrame++;
         return entry;
     }
 
@@ -200,7 +173,6 @@ public sealed class OutlinedLabelCache : IDisposable
     private void Clear()
     {
         _seenLastFrame.Clear();
-        _waiting.Clear();
         if (_entries.Count == 0)
         {
             return;

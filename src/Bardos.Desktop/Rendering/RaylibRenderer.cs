@@ -91,7 +91,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DisableBackfaceCulling();
 
         // Labels that earned a texture last frame are drawn into theirs now, while nothing else waits to be drawn.
-        _labels.MakeWaiting(_suspendClip, _resumeClip);
 
         // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
         // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
@@ -481,8 +480,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>
-    /// In a frame without the world (the menus, the life map) the screen's calls are all of the frame and few: they
-    /// are kept, drawn as they come, so that a popup opening over them is copied in its first frame.
+    /// In a frame without the world (a screen that covers it, such as the life map) the screen's calls are all of
+    /// the frame and few: they are kept, drawn as they come, so that a popup opening over them is read in its
+    /// first frame and its copy stands in from the second.
     /// </summary>
     public void BeginScreen()
     {
@@ -579,7 +579,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             return;
         }
 
-        if (_labels.TryDraw(_font, text, position, size, color, outline, distance))
+        if (_labels.TryDraw(_font, text, position, size, color, outline, distance, _suspendClip, _resumeClip))
         {
             return;
         }
