@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 
 namespace Bardos.Desktop.Rendering;
@@ -6,20 +8,24 @@ namespace Bardos.Desktop.Rendering;
 /// <summary>
 /// A copy of the window's pixels drawn so far (what lies under a popup, its veil included), taken straight
 /// from the framebuffer and drawn back as one opaque quad with blending off. The pixels are read out in the
-/// window's own byte order (blue, green, red, alpha: a plain copy of each row) and handed to the texture in
-/// that order; copying the framebuffer into the texture directly converts pixel by pixel, which under
-/// software GL takes 40-50 ms at 1280x720 against about 10 for the two copies. The two copies run in two frames:
-/// the read in the frame whose backdrop is copied, the upload in the next. Main thread, window context current.
+/// window's own byte order (blue, green, red, alpha: a plain copy of each row), turned into the texture's
+/// order (red first) on a worker and then handed to the texture, again a plain copy; copying or blitting the
+/// framebuffer into the texture directly converts pixel by pixel, which under software GL takes 40-50 ms at
+/// 1280x720, and so does an upload that leaves the reordering to the GL (3-4 ms against about 1). The copies
+/// run in two frames: the read in the frame whose backdrop is copied, the upload in the next. Main thread,
+/// window context current (the reordering aside).
 /// </summary>
 public sealed partial class BackdropTexture : IDisposable
 {
     private const int GlTexture2D = 0x0DE1;
     private const int GlBgra = 0x80E1;
+    private const int GlRgba = 0x1908;
     private const int GlUnsignedByte = 0x1401;
 
     private uint _id;
     private bool _unavailable;
     private unsafe void* _pixels;
+    private Task? _reorder;
     private int _pixelsWidth;
     private int _pixelsHeight;
 
@@ -33,7 +39,7 @@ public sealed partial class BackdropTexture : IDisposable
     /// <summary>
     /// Reads the window's pixels drawn so far and holds them for <see cref="Upload"/> in the next frame. The read
     /// waits for the backdrop to be rasterised and copies it out (3-5 ms at 1280x720), the upload copies it in
-    /// again (about 2 ms); the frame that reads also draws the whole backdrop and the popup, so it gets only the
+    /// again (about 1 ms); the frame that reads also draws the whole backdrop and the popup, so it gets only the
     /// read. False when the GL cannot.
     /// </summary>
     public unsafe bool Read(int width, int height)
@@ -52,6 +58,11 @@ public sealed partial class BackdropTexture : IDisposable
         {
             // Bottom row first, as the upload takes it: the texture holds the rows as the framebuffer does.
             glReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, _pixels);
+
+            // Put into the texture's own byte order on a worker, so that the upload is a plain copy.
+            var pixels = (nint)_pixels;
+            var length = width * height * 4;
+            _reorder = Task.Run(() => SwapRedAndBlue(new Span<byte>((void*)pixels, length)));
             return true;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -82,9 +93,10 @@ public sealed partial class BackdropTexture : IDisposable
 
         try
         {
+            _reorder?.Wait();
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableTexture(_id);
-            glTexSubImage2D(GlTexture2D, 0, 0, 0, width, height, GlBgra, GlUnsignedByte, _pixels);
+            glTexSubImage2D(GlTexture2D, 0, 0, 0, width, height, GlRgba, GlUnsignedByte, _pixels);
             Rlgl.DisableTexture();
             return true;
         }
@@ -149,12 +161,38 @@ public sealed partial class BackdropTexture : IDisposable
     {
         if (_pixels is not null)
         {
+            _reorder?.Wait();
+            _reorder = null;
             NativeMemory.Free(_pixels);
             _pixels = null;
         }
     }
 
     public void Dispose() => Release();
+
+    /// <summary>
+    /// Turns blue, green, red, alpha pixels into red, green, blue, alpha in place, sixteen bytes at a time. Run
+    /// once a popup, so it is compiled optimised at once rather than first as plain code.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static unsafe void SwapRedAndBlue(Span<byte> pixels)
+    {
+        var order = Vector128.Create((byte)2, 1, 0, 3, 6, 5, 4, 7, 10, 9, 8, 11, 14, 13, 12, 15);
+        fixed (byte* start = pixels)
+        {
+            var p = start;
+            var blocksEnd = start + (pixels.Length & ~15);
+            for (; p < blocksEnd; p += 16)
+            {
+                Vector128.Shuffle(Vector128.Load(p), order).Store(p);
+            }
+
+            for (var end = start + (pixels.Length & ~3); p < end; p += 4)
+            {
+                (p[0], p[2]) = (p[2], p[0]);
+            }
+        }
+    }
 
     [LibraryImport("libGL.so.1")]
     private static unsafe partial void glReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);

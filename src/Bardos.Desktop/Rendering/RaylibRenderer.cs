@@ -36,6 +36,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private bool _backdropValid;
     private bool _backdropEnded;
     private bool _veilLastFrame;
+    private bool _worldDrawn;
+    private Color32 _clearColor;
     private bool _incomplete;
     private Vector2[] _screenPoints = new Vector2[64];
     private CameraView _view;
@@ -88,13 +90,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored sprites turn their quads over; in 2D every face is a front face.
         Rlgl.DisableBackfaceCulling();
 
+        // Labels that earned a texture last frame are drawn into theirs now, while nothing else waits to be drawn.
+
         // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
         // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
-        // frame nothing is kept: a popup that has just opened is copied from its second frame on.
+        // frame only the screen layer's calls are kept, in frames without the world (see BeginScreen).
         _recorded.Clear();
         _recording = _veilLastFrame;
         _incomplete = false;
         _backdropEnded = false;
+        _worldDrawn = false;
+        _clearColor = clearColor;
         if (_recording && _backdrop.HasReadPixels)
         {
             // Last frame's backdrop was read from the window; uploaded now, it stands in for this frame's if the
@@ -115,6 +121,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Defers(new RecordedDraw { Kind = RecordedDrawKind.BeginWorld, View = view }, null);
         _view = view;
+        _worldDrawn = true;
     }
 
     public void DrawSprite(Sprite sprite, Matrix3x2 spriteLocalToWorld, Color32 tint)
@@ -142,9 +149,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>
     /// Ends the backdrop: what is drawn so far lies under a popup. When it is the same as last frame's and a copy
-    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and read from the window once it has
-    /// come the same two frames running with every picture ready (while the map scrolls beneath, no copy is made);
-    /// the next frame uploads what was read and draws it if its calls are the same again.
+    /// of it is held, the copy stands in for all of it. Otherwise it is drawn, and read from the window with every
+    /// picture ready when it has come the same two frames running or is the first kept for a popup that has just
+    /// opened (beneath a popup the screen mostly holds still; while the map scrolls beneath, no further copy is
+    /// made); the next frame uploads what was read and draws it if its calls are the same again.
     /// </summary>
     public void EndBackdrop()
     {
@@ -155,6 +163,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         _recording = false;
+        var first = _backdropCalls.Count == 0;
         var same = _recorded.SameAs(_backdropCalls);
         if (_deferring)
         {
@@ -170,7 +179,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
 
         _backdropValid = false;
-        if (same && !_incomplete)
+        if ((same || first) && !_incomplete)
         {
             _backdrop.Read((int)_screen.Width, (int)_screen.Height);
         }
@@ -470,8 +479,18 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
     }
 
+    /// <summary>
+    /// In a frame without the world (a screen that covers it, such as the life map) the screen's calls are all of
+    /// the frame and few: they are kept, drawn as they come, so that a popup opening over them is read in its
+    /// first frame and its copy stands in from the second.
+    /// </summary>
     public void BeginScreen()
     {
+        if (!_recording && !_worldDrawn)
+        {
+            _recording = true;
+            _recorded.Add(new RecordedDraw { Kind = RecordedDrawKind.Clear, Color = _clearColor }, null);
+        }
     }
 
     public void DrawRect(RectF rect, Color32 color, float cornerRadius = 0f)
