@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bardos.Engine.Logging;
 
 namespace Bardos.Desktop.Diagnostics;
 
@@ -7,10 +8,12 @@ namespace Bardos.Desktop.Diagnostics;
 /// Where each frame's time went, for finding out what a long presented interval was: the loop marks the
 /// phases of every frame (logic, world drawing, the save's commit, screen drawing, the wait for the present
 /// slot, the present itself and what runs after it), with the garbage collections, allocation, art
-/// uploads and rasters still in the making of the frame. Nothing is allocated per frame; <see cref="Write"/> lists the frames whose interval
-/// from the previous present was longer than a threshold, each with its phases, and a line of medians.
+/// uploads and rasters still in the making of the frame. As a log sink it also keeps the last line the game
+/// logged during each frame (a round starting, a backup, a scene loaded), which names what a long frame was
+/// doing. Nothing is allocated per frame; <see cref="Write"/> lists the frames whose interval
+/// from the previous present was longer than a threshold, each with its phases and note, and a line of medians.
 /// </summary>
-public sealed class FramePhaseLog
+public sealed class FramePhaseLog : ILogSink
 {
     /// <summary>Intervals longer than this are listed: a frame shown late at 60 Hz.</summary>
     public const double LongFrameMilliseconds = 17.5;
@@ -18,6 +21,9 @@ public sealed class FramePhaseLog
     private Entry[] _entries;
     private int _count;
     private Entry _current;
+
+    private readonly long _created = Stopwatch.GetTimestamp();
+    private volatile string? _note;
 
     public FramePhaseLog(int expectedFrames = 4096) => _entries = new Entry[Math.Max(16, expectedFrames)];
 
@@ -49,6 +55,12 @@ public sealed class FramePhaseLog
     /// <summary>The frame has been presented (raylib's end of drawing returned).</summary>
     public void PresentEnded() => _current.PresentEnded = Stopwatch.GetTimestamp();
 
+    /// <summary>Keeps <paramref name="message"/> as the note of the frame under way (lines from workers included).</summary>
+    public void Write(LogLevel level, string message) => _note = message;
+
+    /// <summary>Notes what the frame under way did, like a logged line.</summary>
+    public void Note(string what) => _note = what;
+
     /// <summary>The frame is over and counted; <paramref name="measured"/> says whether its interval counts in the report.</summary>
     public void FrameEnded(bool measured, int textures, int pendingRasters)
     {
@@ -60,6 +72,8 @@ public sealed class FramePhaseLog
         _current.Gen2 = GC.CollectionCount(2);
         _current.Allocated = GC.GetAllocatedBytesForCurrentThread();
         _current.Textures = textures;
+        _current.Note = _note;
+        _note = null;
         if (_count == _entries.Length)
         {
             Array.Resize(ref _entries, _entries.Length * 2);
@@ -72,12 +86,15 @@ public sealed class FramePhaseLog
     public void Write(TextWriter output, double overMilliseconds)
     {
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine("# frame interval | gap logic world commit screen finish wait(overshoot) present after | gc0 gc1 gc2 allocKB textures rasters-pending");
+        output.WriteLine("# frame interval | gap logic world commit screen finish wait(overshoot) present after | gc0 gc1 gc2 allocKB textures rasters-pending | seconds note");
         var rows = new List<double[]>();
+        var latest = _count > 0 ? _entries[0].Note : null;
         for (var i = 1; i < _count; i++)
         {
             var previous = _entries[i - 1];
             var e = _entries[i];
+            var before = latest;
+            latest = e.Note ?? latest;
             if (!e.Measured)
             {
                 continue;
@@ -93,7 +110,8 @@ public sealed class FramePhaseLog
             output.WriteLine(string.Create(
                 c,
                 $"{i,6} {phases[0],7:F2} | {phases[1],5:F2} {phases[2],5:F2} {phases[3],5:F2} {phases[4],5:F2} {phases[5],5:F2} {phases[6],5:F2} {phases[7],5:F2}({phases[8],5:F2}) {phases[9],5:F2} {phases[10],5:F2}"
-                + $" | {e.Gen0 - previous.Gen0} {e.Gen1 - previous.Gen1} {e.Gen2 - previous.Gen2} {(e.Allocated - previous.Allocated) / 1024.0,7:F1} {e.Textures - previous.Textures} {e.PendingRasters}"));
+                + $" | {e.Gen0 - previous.Gen0} {e.Gen1 - previous.Gen1} {e.Gen2 - previous.Gen2} {(e.Allocated - previous.Allocated) / 1024.0,7:F1} {e.Textures - previous.Textures} {e.PendingRasters}"
+                + $" | {Ms(_created, e.End) / 1000,7:F2} {NoteOf(e, before)}"));
         }
 
         if (rows.Count == 0)
@@ -146,6 +164,9 @@ public sealed class FramePhaseLog
         ];
     }
 
+    // The frame's own note, else the latest before it (what the game was last known to be doing).
+    private static string NoteOf(Entry e, string? latest) => e.Note ?? (latest is null ? string.Empty : "... " + latest);
+
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
 
     private struct Entry
@@ -167,5 +188,6 @@ public sealed class FramePhaseLog
         public long Allocated;
         public int Textures;
         public int PendingRasters;
+        public string? Note;
     }
 }

@@ -14,6 +14,28 @@ public static partial class FrameFinisher
 {
     private static bool _unavailable;
 
+    /// <summary>
+    /// Sends what is drawn so far and lets the GL start on it without waiting (software GL rasterises on
+    /// threads of its own), so those pixels are made while the rest of the frame is being drawn.
+    /// </summary>
+    public static void StartRasterising()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
+        {
+            return;
+        }
+
+        try
+        {
+            glFlush();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+        }
+    }
+
     public static void Finish()
     {
         Rlgl.DrawRenderBatchActive();
@@ -34,4 +56,7 @@ public static partial class FrameFinisher
 
     [LibraryImport("libGL.so.1")]
     private static partial void glFinish();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFlush();
 }

@@ -129,6 +129,7 @@ public static class GameLauncher
 
         store.BackupInBackground();
         using var backups = new RoundBackups(store);
+        using var worldRaster = new WorldRasterStart(() => !options.Uncapped && host.App.TargetFrameRate > 0);
         using var commits = new FrameCommits(store, host.PhaseLog);
         using var notice = opened.HasMessage ? new ScreenNotice(opened.Message) : null;
         using var saveProblem = new SaveProblemNotice(store);

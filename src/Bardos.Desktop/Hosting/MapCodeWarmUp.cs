@@ -1,9 +1,11 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Bardos.Desktop.Services;
 using Bardos.Engine.Logging;
 using Bardos.Game.Characters;
 using Bardos.Game.Flight;
 using Bardos.Game.Quests;
+using Bardos.Game.Round;
 using Bardos.Game.Scenes.Screens;
 using Bardos.Game.Screens;
 
@@ -12,7 +14,10 @@ namespace Bardos.Desktop.Hosting;
 /// <summary>
 /// Compiles the code of the round's end (quest settling, unlocks, the life map's building, appearing and
 /// fill) on a worker a little after start, so the frame a round ends in runs it ready-made instead of
-/// compiling it on the spot. Nothing of it runs here: the methods are only compiled.
+/// compiling it on the spot; then the code a new player meets next: the round's start, the first flight's launch and states,
+/// the new-character card and character screen, the upgrade buttons, the cannon offer and the video break.
+/// Each of those opened in a frame of its own that was one to four periods long for the compiling alone.
+/// Nothing of it runs here: the methods are only compiled.
 /// </summary>
 public static class MapCodeWarmUp
 {
@@ -36,6 +41,40 @@ public static class MapCodeWarmUp
         typeof(DaysLabel),
     ];
 
+    // In the order a new player meets them: the first launch, the first round's end, the menu after it.
+    private static readonly Type[] FirstMetTypes =
+    [
+        typeof(MainMenuUI),
+        typeof(GamePlayManager),
+        typeof(InGameUI),
+        typeof(CannonManager),
+        typeof(LaunchState),
+        typeof(LaunchGrading),
+        typeof(LaunchPerfection),
+        typeof(LaunchingHandSwing),
+        typeof(FlightState),
+        typeof(DiveState),
+        typeof(CollisionState),
+        typeof(CrashState),
+        typeof(DeadState),
+        typeof(PlayerMovementHandler),
+        typeof(RewardPopupUI),
+        typeof(PopupsItems),
+        typeof(NewCharacterPopup),
+        typeof(CharacterSelectUI),
+        typeof(CharacterPoster),
+        typeof(CharacterCardOrder),
+        typeof(UpgradePanelController),
+        typeof(UpgradeButton),
+        typeof(UpgradeButtonSprinkles),
+        typeof(UpgradesInfoPanel),
+        typeof(CannonIAP),
+        typeof(CannonPoster),
+        typeof(RewardedAdListener),
+        typeof(VideoBreakOverlay),
+        typeof(LocalRewardedVideoProvider),
+    ];
+
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
     /// <summary>Starts the compiling on a worker; the game never waits for it.</summary>
@@ -50,6 +89,13 @@ public static class MapCodeWarmUp
         }
 
         Log.Info($"Round-end code compiled ahead: {count} methods");
+        count = 0;
+        foreach (var type in FirstMetTypes)
+        {
+            count += PrepareType(type);
+        }
+
+        Log.Info($"First-met screens' code compiled ahead: {count} methods");
     }
 
     // The type's own methods and those of its nested types (routines' state machines, lambdas' closures).

@@ -9,6 +9,7 @@ using Bardos.Engine.Audio;
 using Bardos.Engine.Hosting;
 using Bardos.Engine.Logging;
 using Bardos.Engine.Rendering;
+using Bardos.Engine.Scenes;
 using Bardos.Engine.Services;
 using Bardos.Engine.Timing;
 using Raylib_cs;
@@ -83,9 +84,16 @@ public sealed class WindowHost : IDisposable
         var textures = new SpriteTextureCache(new SvgRasterizer(artRoot, artCache));
         var app = new DesktopAppControl(options.Uncapped ? 0 : FramesPerSecond);
         GameServices.App = app;
+        var phaseLog = options.FrameLog is null ? null : new FramePhaseLog();
+        if (phaseLog is not null)
+        {
+            Log.AddSink(phaseLog);
+            SceneManager.sceneLoaded.Add((scene, loadMode) => phaseLog.Note($"scene {scene.Name} loaded ({loadMode})"));
+        }
+
         return new WindowHost(options, dataFolder, new RaylibRenderer(textures, gameFont), app, mode)
         {
-            PhaseLog = options.FrameLog is null ? null : new FramePhaseLog(),
+            PhaseLog = phaseLog,
         };
     }
 
