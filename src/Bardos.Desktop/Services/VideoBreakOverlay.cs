@@ -19,7 +19,8 @@ public sealed class VideoBreakOverlay
     public const string DoneText = "Reward earned! Tap X to collect";
 
     private static readonly UiColor Ink = UiColor.FromBytes(0x2B, 0x21, 0x40);
-    private static readonly UiColor Night = UiColor.FromBytes(0x22, 0x1C, 0x33, 250);
+    // Opaque, as a phone's advert fills the screen: nothing of the game beneath is drawn while it plays.
+    private static readonly UiColor Night = UiColor.FromBytes(0x22, 0x1C, 0x33);
     private static readonly UiColor Cream = UiColor.FromBytes(0xFF, 0xF6, 0xE5);
     private static readonly UiColor Gold = UiColor.FromBytes(0xFF, 0xC9, 0x3C);
     private static readonly UiColor Pink = UiColor.FromBytes(0xFF, 0x7E, 0xB6);

@@ -41,6 +41,9 @@ public sealed class LocalRewardedVideoTests : IDisposable
 
         _host.Step(1.5f);
         Assert.Equal("Reward in 2", overlay.CountdownText);
+
+        // The break fills the screen opaque, so nothing of the game beneath it is drawn while it plays.
+        Assert.Equal("Veil", UiSystem.Root.OpaqueCover()?.Name);
         _host.Step(1.6f);
         Assert.Equal(VideoBreakOverlay.DoneText, overlay.CountdownText);
         Assert.Equal(["opened", "rewarded"], _events);
