@@ -144,7 +144,7 @@ public static class GameLauncher
             else
             {
                 GameBoot.Start(new GameBootOptions { SkipTutorial = options.SkipTutorial, StartDistance = options.StartDistance });
-                MapCodeWarmUp.StartInBackground();
+                CodeWarmUp.StartInBackground();
                 autoplay = options.Autoplay is { } rounds ? AutoplayDriver.Attach(rounds) : null;
                 if (autoplay is not null)
                 {

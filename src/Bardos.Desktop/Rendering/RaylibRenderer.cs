@@ -90,8 +90,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored sprites turn their quads over; in 2D every face is a front face.
         Rlgl.DisableBackfaceCulling();
 
-        // Labels that earned a texture last frame are drawn into theirs now, while nothing else waits to be drawn.
-
         // While a popup is open, everything up to its veil is kept to compare with the backdrop copied last frame;
         // while that copy is good the calls wait, to be drawn only if they turn out to differ. With no popup last
         // frame only the screen layer's calls are kept, in frames without the world (see BeginScreen).

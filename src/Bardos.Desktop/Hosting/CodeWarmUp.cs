@@ -19,7 +19,7 @@ namespace Bardos.Desktop.Hosting;
 /// Each of those opened in a frame of its own that was one to four periods long for the compiling alone.
 /// Nothing of it runs here: the methods are only compiled.
 /// </summary>
-public static class MapCodeWarmUp
+public static class CodeWarmUp
 {
     private static readonly TimeSpan Delay = TimeSpan.FromSeconds(2);
 
