@@ -18,7 +18,13 @@ public static partial class FrameFinisher
     /// Sends what is drawn so far and lets the GL start on it without waiting (software GL rasterises on
     /// threads of its own), so those pixels are made while the rest of the frame is being drawn.
     /// </summary>
-    public static void StartRasterising()
+    public static unsafe void StartRasterising() => SendBatchThen(&glFlush);
+
+    public static unsafe void Finish() => SendBatchThen(&glFinish);
+
+    // Where the GL library cannot be reached by name (another platform, an unusual driver) raylib's batch is
+    // still sent, and the call is given up for good after its first failure.
+    private static unsafe void SendBatchThen(delegate*<void> glCall)
     {
         Rlgl.DrawRenderBatchActive();
         if (_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
@@ -28,25 +34,7 @@ public static partial class FrameFinisher
 
         try
         {
-            glFlush();
-        }
-        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _unavailable = true;
-        }
-    }
-
-    public static void Finish()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (_unavailable || !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()))
-        {
-            return;
-        }
-
-        try
-        {
-            glFinish();
+            glCall();
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
