@@ -113,7 +113,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private static void Clear(Color32 color) => Raylib.ClearBackground(new Color(color.R, color.G, color.B, (byte)255));
+    private static void Clear(Color32 color) => ColorOnlyClear.Clear(new Color(color.R, color.G, color.B, (byte)255));
 
     public void BeginWorld(CameraView view)
     {
