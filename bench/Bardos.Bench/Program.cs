@@ -41,12 +41,12 @@ public static class Program
             return;
         }
 
-        // "empty-window [frames] [WxH] [capped]" measures the floor: a window that only clears and swaps.
+        // "empty-window [frames] [WxH] [capped] [color-only]" measures the floor: a window that only clears and swaps.
         if (args.Length >= 1 && args[0] == "empty-window")
         {
             var frames = args.Length >= 2 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 600;
             var size = (args.Length >= 3 ? args[2] : "1280x720").Split('x');
-            EmptyWindowBench.Run(frames, int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture), args.Length >= 4 && args[3] == "capped");
+            EmptyWindowBench.Run(frames, int.Parse(size[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(size[1], System.Globalization.CultureInfo.InvariantCulture), args.Length >= 4 && args[3] == "capped", args.Length >= 5 && args[4] == "color-only");
             return;
         }
 
