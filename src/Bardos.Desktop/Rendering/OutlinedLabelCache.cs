@@ -34,6 +34,7 @@ public sealed class OutlinedLabelCache : IDisposable
     private int _madeThisFrame;
     private int _windowWidth;
     private int _windowHeight;
+    private bool _noRenderTextures;
 
     public int Count => _entries.Count;
 
@@ -133,10 +134,16 @@ public sealed class OutlinedLabelCache : IDisposable
         }
 
         Rlgl.DrawRenderBatchActive();
+        if (_noRenderTextures || ColorRenderTexture.Load(width, height) is not { } target)
+        {
+            // Labels are drawn directly from then on, as before they earn a texture.
+            _noRenderTextures = true;
+            return null;
+        }
+
         suspendClip();
-        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        ColorOnlyClear.Clear(new Color(0, 0, 0, 0));
         var origin = new Vector2(margin + (key.FractionX / StepsPerPixel), margin + (key.FractionY / StepsPerPixel));
         var outline = Premultiplied.Of(key.Outline);
         foreach (var offset in OutlineOffsets)
